@@ -257,6 +257,29 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         return See(text);
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="shown"/> holds with no answer awaited, two frames running (at most
+    /// <paramref name="frames"/>): the screen as it stays. A check read after it fails at once on a wrong figure or
+    /// name, naming what shows, where a wait for the right one would first run out.
+    /// </summary>
+    public void Settle(Func<bool> shown, string what, int frames = Wait.ScreenFrames)
+    {
+        var still = 0;
+        Quietly(() => Wait.Frames(Screen.Step, () => (still = shown() && !Wait.Awaits(Screen.Game) ? still + 1 : 0) >= 2, what, frames));
+    }
+
+    /// <summary>
+    /// The readable text that shows <paramref name="text"/>, read once a readable text <paramref name="kind"/> takes
+    /// for it (its place, whatever it says now: a count of the month, a line of the log) has settled; fails at once
+    /// as <see cref="See"/> does when the settled screen shows another.
+    /// </summary>
+    public SeenText SeeSettled(string text, Func<string, bool> kind, int frames = Wait.ScreenFrames)
+    {
+        try { Settle(() => Texts().Any(t => t.Readable && kind(t.Shown)), "a text in place of \"" + text + "\", settled", frames); }
+        catch (TimeoutException e) { return After(e, () => See(text)); }
+        return See(text);
+    }
+
     // The check after a wait that ran out fails saying how long it waited, and for what.
     private T After<T>(TimeoutException waited, Func<T> check)
     {

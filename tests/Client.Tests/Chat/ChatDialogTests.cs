@@ -189,13 +189,13 @@ public sealed class ChatDialogTests
 
     /// <summary>
     /// The blacklist's row that reads <paramref name="player"/>'s name, once it is written beside its Unblock button,
-    /// however many players the page lists; fails, naming what the page shows, when no row reads him.
+    /// however many players the page lists; fails at once, once the page has settled, naming what it shows, when no
+    /// row reads him.
     /// </summary>
     private static Kingdoms.Testing.SeenRow BlockedRow(LoginScreenHost h, Kingdoms.Testing.PlayerEye eye, string player)
     {
-        // Past the wait, the eye says what the page shows instead.
-        try { h.Frames(() => eye.TrySee("Unblock") != null && eye.Texts().Any(t => t.Readable && t.Shown == player), "the blacklist's row of " + player); }
-        catch (TimeoutException) { }
+        // Settled: every row's Unblock in sight, none under a notice.
+        eye.Settle(() => eye.Texts().Where(t => t.Shown == "Unblock").ToList() is { Count: > 0 } rows && rows.All(t => t.Readable), "the blacklist's rows");
         var row = eye.Row(player);
         row.SeeWhole(player);
         row.Button("Unblock");

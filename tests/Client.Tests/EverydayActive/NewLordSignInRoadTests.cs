@@ -56,10 +56,10 @@ public sealed class NewLordSignInRoadTests
             PurseRoadTests.PurseReads(h, eye, skin, 100, gold);
 
             OpenSignIn(eye, skin);
-            eye.SeeSoon("0/31");
+            eye.SeeSettled("0/31", UserSignRoadTests.MonthCount);
             eye.PressSoon("26");
             eye.SeeSoon("Signed in for today.");
-            eye.SeeSoon("1/31");
+            eye.SeeSettled("1/31", UserSignRoadTests.MonthCount);
             CloseAll(h, eye);
 
             time.Advance(day);
@@ -67,7 +67,7 @@ public sealed class NewLordSignInRoadTests
             // The calendar opens on what it read yesterday; the day becomes one to sign once the server's answer is in.
             Wait.Settled(h.Headless, "the sign-in calendar's answer");
             eye.PressSoon("27");
-            eye.SeeSoon("2/31");
+            eye.SeeSettled("2/31", UserSignRoadTests.MonthCount);
         }
 
         // He comes back on the 31st, his protection over (the notice says so once): today signed, then the 28th and
@@ -80,9 +80,9 @@ public sealed class NewLordSignInRoadTests
             eye.SeeSoon(Lang.Get("TIME_HAS_FINISH"));
             PopUpManager.Instance.RemoveAllPopUp();
             OpenSignIn(eye, skin);
-            eye.SeeSoon("2/31");
+            eye.SeeSettled("2/31", UserSignRoadTests.MonthCount);
             eye.PressSoon("31");
-            eye.SeeSoon("3/31");
+            eye.SeeSettled("3/31", UserSignRoadTests.MonthCount);
             foreach (var missed in new[] { "28", "29" })
             {
                 UserSignRoadTests.PressMakeUp(h, eye, missed);

@@ -130,8 +130,11 @@ public sealed class UserSignRoadTests
         for (var frame = 0; frame < 120 && !CloseProtectionNotice(eye); frame++) h.Headless.Step();
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
         eye.PressSoon("Sign in");
-        eye.SeeSoon("2/31");
+        eye.SeeSettled("2/31", MonthCount);
     }
+
+    /// <summary>Whether a text is the calendar's count of the month's days signed, whatever the count.</summary>
+    internal static bool MonthCount(string shown) => System.Text.RegularExpressions.Regex.IsMatch(shown, @"(^|\D)\d+/31($|\D)");
 
     /// <summary>Closes the new-player protection notice when it is on screen, on this frame: the calendar may cover it the next.</summary>
     private static bool CloseProtectionNotice(PlayerEye eye)

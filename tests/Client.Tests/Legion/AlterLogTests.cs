@@ -74,7 +74,8 @@ public sealed class AlterLogTests
         // One attack, read as the player reads its line: who sent what against which city, at its place on the map.
         Show(1);
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
-        eye.SeeSoon("Lu Bu sent " + LegionUtils.legionTaskName(2) + " against Xuchang at (123,45)");
+        eye.SeeSettled("Lu Bu sent " + LegionUtils.legionTaskName(2) + " against Xuchang at (123,45)",
+            shown => shown.Contains("Lu Bu", StringComparison.Ordinal) || shown.Contains("Xuchang", StringComparison.Ordinal));
 
         Show(0);
         // An empty log says so in the kit's empty line, in both skins.

@@ -52,4 +52,30 @@ public sealed class LegionListSeenTests
             [("Mission", LegionUtils.taskLabelFunc(l)), ("Lord", l.owner_name), ("From", l.from_city), ("To", l.target_city),
              ("Arrives", Utils.formatTimeToNoYearMMDDHHNNSS(l.arrive_time, 1)), ("Time left", null)]);
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_new_lords_empty_tabs_read_their_empty_line_with_no_headings_over_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "emptylegionlord");
+        await Client.Tests.Quests.FirstChapterRoadTests.EnterNewLordAsync(h, "emptylegionlord");
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("Legions");
+        h.Frames(() => LegionListLogic.Live != null, "the legion list");
+        var list = LegionListLogic.Live!;
+        foreach (var (button, headings) in new[]
+        {
+            ("c_chuzheng_btn", new[] { "Task", "Arrives", "Time left" }),
+            ("c_fenghuo_btn", new[] { "Mission", "Lord", "Arrives" }),
+            ("c_zhujun_btn", new[] { "Stayed", "From" }),
+            ("c_mengjun_btn", new[] { "Mission", "Lord", "Time left" }),
+        })
+        {
+            h.Press(W<UIButton>(list.Owner, button));
+            eye.SeeSoon("No legions here");
+            Wait.Settled(h.Headless, "the " + button + " tab");
+            foreach (var heading in headings) eye.DoNotSee(heading);
+        }
+    }
 }

@@ -264,6 +264,8 @@ public sealed class LegionListLogic : IViewBehaviour
             }
         }
         EmptyListState.Show(_owner, "c_list_empty", shown.Count == 0);
+        // Headings stand only over rows: an empty tab reads its "no legions" line alone.
+        _pads[tab]?.Transform.Find("Heads")?.SceneObject.SetActive(shown.Count > 0);
         list?.ResetPosition();
     }
 
