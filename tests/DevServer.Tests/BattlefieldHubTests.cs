@@ -163,10 +163,20 @@ public sealed class BattlefieldHubTests : BattlefieldWorldTests
                 "Your team has not cleared this level yet, so the ranking has no place of yours.");
         }
 
-        // The easy level played alone: the camp searched, both of Guangzong's legions beaten.
+        // The easy level played alone with the lord's own hero and militia of his city, a hundred he began with and
+        // two hundred he recruits: the camp searched, both of Guangzong's legions beaten (held, for this lord's small
+        // army, by rebels of the first level).
+        var victor = server.World.PlayerById(uid)!;
+        var home = victor.Cities[0].Cid;
+        var (recruited, _) = await AskAsync(lord, ProcDef.USER_PROC_RECRUIT_SOLDIER, new RecruitSoldierRequest { cid = home, sid = 1, count = 200, recruit_type = 1, block_pos = 1 });
+        Assert.Equal(1, recruited);
+        time.Advance(TimeSpan.FromHours(1));
         var (_, created) = await AskAsync(lord, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Alone", bid = 1, level = 1 });
         var index = created.Read<BattleCreateReply>().index;
+        await ReadyAsync(lord, home, victor.Heroes[0].Hid, (1, 300));
         Assert.Equal(1, (await AskAsync(lord, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
+        lock (BattlefieldHandlers.RoomsOf(server.World))
+            foreach (var rebel in BattlefieldHandlers.RoomsOf(server.World).All.Single().Battle!.Grids.Single(g => g.Id == 2).Legions) rebel.HeroLevel = 1;
         var started = time.GetUtcNow().ToUnixTimeSeconds();
         // Half an hour spent before the first blow: the win falls in the battle's fourth seventh.
         time.Advance(TimeSpan.FromMinutes(30));

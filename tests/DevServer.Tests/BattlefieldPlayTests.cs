@@ -6,9 +6,9 @@ using ProcDef = Game.ProcDef;
 namespace DevServer.Tests;
 
 /// <summary>
-/// The running story battle over raw connections: the leader's start brings both members into the battle, a march
-/// is heard by both, the refusals a member meets come in words, and the battle is there when the server starts
-/// again on the same world file.
+/// The running story battle over raw connections: the leader's start, once both members are ready, brings both into
+/// the battle, a march is heard by both, the refusals a member meets come in words, and the battle is there when the
+/// server starts again on the same world file.
 /// </summary>
 public sealed class BattlefieldPlayTests : BattlefieldWorldTests
 {
@@ -27,6 +27,11 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
             await AskAsync(cao, ProcDef.BATTLEFIELD_JOIN_APPLY, new BattlefieldJoinRequest { index = index });
             await AskAsync(liu, ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = index, uid = 10002 });
             await RefusedAsync(cao, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index }, "Only the room's leader starts the battle.");
+            // A legion fights only with what its member sent: the start waits, naming who, until every member is ready.
+            await RefusedAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index }, "Get your legion ready before the battle starts.");
+            await ReadyAsync(liu, 1000101, 100010002, (4, 200));
+            await RefusedAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index }, "Cao Cao is not ready yet.");
+            await ReadyAsync(cao, 1000201, 100020002, (5, 300), (8, 10));
 
             Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
             foreach (var member in new[] { liu, cao })
@@ -35,7 +40,7 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
                 do heard = await PushAsync<BattleTopBannerPush>(member, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
                 while (heard.type != 3);
                 Assert.True(heard.room.battle_is_start);
-                Assert.Equal([(1, "Julu Camp", 1500), (1, "Julu Camp", 1500)], heard.users.Select(u => (u.grid, u.grid_name, u.force)));
+                Assert.Equal([(1, "Julu Camp", 200), (1, "Julu Camp", 300 + 10 * 3)], heard.users.Select(u => (u.grid, u.grid_name, u.force)));
             }
             await RefusedAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index }, "The battle has begun already.");
 
@@ -81,6 +86,7 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
         await using var liu = await LoggedInAsync(server, "player1");
         var (_, created) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Shu", bid = 1, level = 2 });
         var index = created.Read<BattleCreateReply>().index;
+        await ReadyAsync(liu, 1000101, 100010002, (4, 200));
         Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
         // Grid 6 is held by one rebel legion only, one that may be wiped out.
         await RefusedAsync(liu, ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, new BattleGridRequest { grid_id = 6 }, "Enemies hold that grid: attack them first.");

@@ -39,6 +39,11 @@ public abstract class BattlefieldWorldTests : IDisposable
     protected static async Task<T> PushAsync<T>(RawGameClient client, int proc) where T : IWireFields, new() =>
         new WireReader((await client.ReadUntilAsync(proc)).Body).Read<T>();
 
+    /// <summary>The player readies his legion in his room: a hero of his and soldiers sent out of his city.</summary>
+    protected static async Task ReadyAsync(RawGameClient client, long cid, long hid, params (int Sid, int Count)[] lines) =>
+        Assert.Equal(1, (await AskAsync(client, global::Game.ProcDef.BATTLEFIELD_PROC_READY,
+            new BattleReadyRequest { cid = cid, hid = hid, lines = [.. lines.Select(l => new SoldierFields { sid = l.Sid, count = l.Count })] })).Result);
+
     protected static async Task RefusedAsync(RawGameClient client, int proc, IWireFields body, string text)
     {
         var (result, reply) = await AskAsync(client, proc, body);

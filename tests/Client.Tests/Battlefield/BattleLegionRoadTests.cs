@@ -38,11 +38,11 @@ public sealed class BattleLegionRoadTests
         var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
         var name = eye.SeeSoon("Liu Bei");
 
-        // The slot opens the legion's detail: owner, no hero yet, the free tokens and the way to reinforce.
+        // The slot opens the legion's detail: owner, the hero readied, the free tokens and the way to reinforce.
         eye.PressText(name);
         eye.SeeSoon(Lang.Get("FREE_YUANJUNLING_NUM") + "3");
         eye.See(Lang.Get("RANK_USER"));
-        eye.See("--");
+        eye.See("Guan Yu");
         eye.PressSoon("Reinforce");
 
         // The set-up in reinforcement mode sends the chosen soldiers to the legion shown, after asking.
@@ -59,7 +59,7 @@ public sealed class BattleLegionRoadTests
         {
             var legion = Room(h).Battle!.Legions.Single();
             Assert.Equal(legion.Lid, sent.lid);
-            Assert.True(legion.Force > BattlefieldPlayHandlers.SampleForce);
+            Assert.True(legion.Force > BattlePlayRoadTests.ReadiedForce);
             Assert.Equal(2, Room(h).Battle!.Tokens[Player1]);
         }
 
@@ -184,6 +184,16 @@ public sealed class BattleLegionRoadTests
             });
         BattleButtonRoadTests.PressBattle(eye, skin);
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
+        // Readied as the room's ready sends it: Zhang Fei leads the second legion with 100 archers; the first, the one
+        // the player moves, has neither hero nor soldiers.
+        var legions = new ParamObject("cid", 1000101L)
+        {
+            ["hid_2"] = 100010003L,
+            ["soldier_list_2"] = new List<ExpeditionSoldierInfo> { new() { sid = 6, current_count = 100 } },
+        };
+        Game.Battlefield.BattlefieldService.Instance.getReadyHeroLevel(legions);
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_OK"));
+        h.Frames(() => eye.Texts().All(t => !t.Shown.Contains(Lang.Get("BATTLEFIELD_OK"), StringComparison.Ordinal)), "the ready's notice gone");
         eye.PressSoon("Start");
         h.Frames(() => (LiveViews.WithBehaviour<BattleSceneLogic>() as TemplateBase)?.viewBehaviour is BattleSceneLogic { Grids.Count: > 0 }, "the battle's grids drawn");
 
@@ -194,7 +204,7 @@ public sealed class BattleLegionRoadTests
         var pikemen = eye.SeeSoon("Pikemen");
         var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Box.X > pikemen.Box.X && b.Box.X < pikemen.Box.X + 500 && b.Centre.Y > pikemen.Box.Y).MinBy(b => b.Box.Y)!;
         eye.PressSoon("Max", b => b.Box == max.Box);
-        // A legion started without a hero takes one with its reinforcement.
+        // A legion that set out without a hero takes one with its reinforcement.
         eye.PressSoon(Lang.Get("LEGION_TASK_DETACH"));
         eye.SeeSoon(Lang.Get("BATTLEFIELD_ZENGYUAN"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
@@ -213,10 +223,10 @@ public sealed class BattleLegionRoadTests
         Assert.Equal(1, sent.legion_pos);
         lock (BattlefieldHandlers.RoomsOf(h.Server.World))
         {
-            var legions = Room(h).Battle!.Legions;
-            Assert.Equal(3, legions.Count);
-            // The legion started empty: it holds the 300 pikemen now.
-            Assert.Equal(300, legions.Single(l => l.Lid == sent.lid).Force);
+            var onMap = Room(h).Battle!.Legions;
+            Assert.Equal(3, onMap.Count);
+            // The legion set out empty: it holds the 300 pikemen now.
+            Assert.Equal(300, onMap.Single(l => l.Lid == sent.lid).Force);
         }
     }
 }

@@ -24,11 +24,31 @@ public sealed class BattlePlayRoadTests
 
     private static T? Logic<T>() where T : class => (LiveViews.WithBehaviour<T>() as TemplateBase)?.viewBehaviour as T;
 
-    /// <summary>Enters the game, opens the player's own room and starts it from its ready room, as the leader does.</summary>
+    /// <summary>The force of the legion the leader readies: Guan Yu with Xinye's 300 pikemen and 200 archers.</summary>
+    internal const int ReadiedForce = 500;
+
+    /// <summary>
+    /// Readies the player's legion in his ready room as its ready does (the room's own set-up road is walked by the
+    /// set-up's road tests): Guan Yu with Xinye's pikemen and archers, sent out of the city; the room then offers its
+    /// cancel.
+    /// </summary>
+    internal static void ReadyLegion(LoginScreenHost h, PlayerEye eye)
+    {
+        var sent = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_PROC_READY);
+        Game.Battlefield.BattlefieldService.Instance.getReady(1000101, 100010002, [new ExpeditionSoldierInfo { sid = 4, current_count = 300 }, new ExpeditionSoldierInfo { sid = 6, current_count = 200 }]);
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_PROC_READY) > sent && eye.TryButton("Not ready") != null, "the legion readied");
+        // The ready's notice goes before the leader's next press, which it would otherwise lie over.
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_OK"));
+        h.Frames(() => eye.Texts().All(t => !t.Shown.Contains(Lang.Get("BATTLEFIELD_OK"), StringComparison.Ordinal)), "the ready's notice gone");
+    }
+
+    /// <summary>Enters the game, opens the player's own room, readies his legion and starts it from its ready room, as the leader does.</summary>
     internal static async Task<PlayerEye> StartBattleAsync(LoginScreenHost h, GameSkin.Skin skin, int level = 1)
     {
         var eye = await OpenReadyRoomAsync(h, skin, level);
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon("Liu Bei");
+        ReadyLegion(h, eye);
         eye.PressSoon("Start");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => Logic<BattleSceneLogic>()?.Grids.Count == 11, "the battle's grids drawn");
@@ -71,6 +91,7 @@ public sealed class BattlePlayRoadTests
 
         room.SetResult();
         eye.SeeSoon("Liu Bei");
+        ReadyLegion(h, eye);
         eye.PressSoon("Start");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => Logic<BattleSceneLogic>()?.Grids.Count == 11, "the battle's grids drawn");
@@ -110,7 +131,7 @@ public sealed class BattlePlayRoadTests
 
         // The bar: the player's slot with his soldiers and grid, the clock running, no action counts at level 1.
         eye.SeeSoon("Liu Bei");
-        eye.See(Lang.Get("FORCE") + "1500");
+        eye.See(Lang.Get("FORCE") + ReadiedForce);
         eye.See("Julu Camp");
         h.Frames(() => eye.TrySee("59" + Lang.Get("TIME_MINUTE")) != null, "the clock running");
         eye.DoNotSee("Discord");

@@ -100,6 +100,7 @@ public sealed class BattleTaskPushTests
         var line = ServerRecords.Whole<ChatBattlefieldLinePush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_BATTLEFIELD_CHAT));
         Assert.Equal((index, 1, 2, 0, "hold the pass", "1"), (line.index, line.bid, line.level, line.invite, line.who.content, line.who.smileys));
 
+        await s.GrantedAsync(ProcDef.BATTLEFIELD_PROC_READY, new BattleReadyRequest { cid = 1000101, hid = 100010002, lines = [new SoldierFields { sid = 4, count = 100 }] });
         Assert.Equal(1, (await s.AskAsync(ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
         await s.TellAsync(ProcDef.PROC_USER_GET_BATTLEFIELD_TASK);
         var data = HeroBytes.Net(await s.PushAsync(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST));

@@ -126,7 +126,8 @@ public sealed class BattleTwoPlayerRoadTests
     }
     /// <summary>
     /// The room's update reaches a ready room already shown: it is drawn again where it stands, and the question the
-    /// leader is answering over it stays open (it closed unanswered when every update closed every pop-up).
+    /// leader is answering over it stays open (it closed unanswered when every update closed every pop-up). The start
+    /// answered while the newcomer is not ready is refused in words and the room stays; once he is, it starts.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -137,6 +138,7 @@ public sealed class BattleTwoPlayerRoadTests
         var eye = await BattlePlayRoadTests.OpenReadyRoomAsync(h, skin, 1);
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
         eye.SeeSoon("Liu Bei");
+        BattlePlayRoadTests.ReadyLegion(h, eye);
         eye.PressSoon("Start");
         var question = Lang.Get("BATTLEFIELD_LESS_THAN_3");
         eye.SeeSoon(question);
@@ -154,6 +156,20 @@ public sealed class BattleTwoPlayerRoadTests
         h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao"), "the newcomer in his slot under the question");
         for (var i = 0; i < 10; i++) h.Step();
         eye.See(question);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("Cao Cao is not ready yet.");
+        lock (rooms) Assert.False(Assert.Single(rooms.All).Started);
+
+        // Cao Cao readies his own legion out of Xuchang; the leader's start asks again and begins the battle.
+        await cao.SendAsync(ProcDef.BATTLEFIELD_PROC_READY, 6, new WireWriter().Write(new BattleReadyRequest
+        {
+            cid = 1000201, hid = 100020002, lines = [new SoldierFields { sid = 5, count = 300 }],
+        }).ToArray());
+        Assert.Equal(1, Await(h, cao, ProcDef.BATTLEFIELD_PROC_READY).Body[0]);
+        h.Frames(() => eye.Texts().All(t => t.Shown != "Cao Cao is not ready yet."), "the refusal read");
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.PressSoon("Start");
+        eye.SeeSoon(question);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => (LiveViews.WithBehaviour<Game.Battle.BattleSceneLogic>() as TemplateBase)?.viewBehaviour is Game.Battle.BattleSceneLogic { Grids.Count: 11 },
             "the battle's grids drawn");

@@ -78,6 +78,27 @@ public class BattlefieldWindowTests
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
         eye.PressSoon("Open the room");
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+
+        // The start waits for the leader's own legion: set up (the first kind's whole count under Guan Yu) and readied.
+        eye.PressSoon("Start");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("Get your legion ready before the battle starts.");
+        Shot(game, "start-refused");
+        game.Frames(() => eye.Texts().All(t => t.Shown != "Get your legion ready before the battle starts."), "the refusal read");
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"));
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_EASY"));
+        eye.PressSoon("Choose hero");
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressWords(guan, guan.Shown);
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressSoon("Max", b => b.Box == max.Box);
+        eye.PressSoon(Lang.Get("GO_SURE"));
+        game.Frames(() => eye.TrySee(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_EASY")) == null, "the set-up closed");
+        eye.PressSoon("Ready");
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_OK"));
+        game.Frames(() => eye.Texts().All(t => t.Shown != Lang.Get("BATTLEFIELD_OK")), "the ready's notice gone");
         eye.PressSoon("Start");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
 

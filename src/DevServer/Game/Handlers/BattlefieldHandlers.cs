@@ -425,7 +425,8 @@ public static partial class BattlefieldHandlers
 
     /// <summary>
     /// The leader's start: the battle begins on the scenario's map, each member's legion on its start grid, and every
-    /// member hears of it by the room's update of kind 3. A room whose battle runs already is not started again.
+    /// member hears of it by the room's update of kind 3. A room whose battle runs already is not started again, nor
+    /// one whose members are not all ready (refused in words, naming who is not).
     /// </summary>
     private static void Start(RequestContext c)
     {
@@ -439,6 +440,7 @@ public static partial class BattlefieldHandlers
             if (room == null) { Refuse(c, "That room has closed.", $"start room {index}"); return; }
             if (room.LeaderUid != uid) { Refuse(c, "Only the room's leader starts the battle.", $"start room {index} by a member"); return; }
             if (room.Started) { Refuse(c, "The battle has begun already.", $"start running room {index}"); return; }
+            if (Unready(room) is { } unready) { Refuse(c, unready, $"start room {index} before every member is ready"); return; }
             room.Battle = BattlefieldPlayHandlers.Begin(room, c.ServerTime);
             room.Started = true;
             room.Applicants.Clear();
@@ -446,6 +448,18 @@ public static partial class BattlefieldHandlers
         c.Reply(ReplyResult.Succ);
         Changed(c, room);
         ListsChanged(c);
+    }
+
+    /// <summary>
+    /// Why a room cannot start yet: a member who has not readied his legion (a battle is fought only with the heroes
+    /// and soldiers its members sent); none when every member is ready.
+    /// </summary>
+    private static string? Unready(Room room)
+    {
+        var waiting = room.Members.Where(m => !m.Ready).OrderBy(m => m.Pos).ToList();
+        if (waiting.Count == 0) return null;
+        if (waiting.Any(m => m.Uid == room.LeaderUid)) return "Get your legion ready before the battle starts.";
+        return waiting.Count == 1 ? $"{waiting[0].Name} is not ready yet." : $"{string.Join(" and ", waiting.Select(m => m.Name))} are not ready yet.";
     }
 
     /// <summary>Sends the room's update to each of its members, this connection's player included when a member.</summary>

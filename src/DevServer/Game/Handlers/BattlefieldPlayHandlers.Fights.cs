@@ -6,13 +6,12 @@ using static DevServer.Game.Handlers.BattlefieldHandlers;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The attacks on a grid's legions. The battle resolver decides an attack when it is ordered, from the attacking
-/// legion as it sets out (its hero with his figures and its soldiers, or the sample legion a member brings without
-/// soldiers) against the grid's legion (its hero and a garrison of its level); the attacker's report (with the fight's
-/// summary and its words) is filed then and its text report tells the same fight. On arrival the fight comes to pass:
-/// the attacker's fallen leave the legion (and the soldiers out of his city, so only survivors go home), a win removes
-/// the grid's legion and takes the grid once no hostile legion is left (the tasks follow), a loss leaves the legion
-/// where it set out from.
+/// The attacks on a grid's legions. The battle resolver decides an attack when it is ordered, from the attacking legion
+/// as it sets out (its hero with his figures and the soldiers it was sent with) against the grid's legion (its hero and
+/// a garrison of its level); the attacker's report (with the fight's summary and its words) is filed then and its text
+/// report tells the same fight. On arrival the fight comes to pass: the attacker's fallen leave the legion (and the
+/// soldiers out of his city, so only survivors go home), a win removes the grid's legion and takes the grid once no
+/// hostile legion is left (the tasks follow), a loss leaves the legion where it set out from.
 /// </summary>
 public static partial class BattlefieldPlayHandlers
 {
@@ -32,13 +31,9 @@ public static partial class BattlefieldPlayHandlers
     /// <summary>The soldiers of a grid's legion: pikemen and archers, ten and eight a level of its hero.</summary>
     public static List<BattleRow> GarrisonOf(Legion legion) => [new BattleRow(4, 10 * Math.Max(1, legion.HeroLevel)), new BattleRow(6, 8 * Math.Max(1, legion.HeroLevel))];
 
-    private static int People(int sid) => Math.Max(1, ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1);
-
-    /// <summary>The rows a member's legion fights with: its soldiers, or the sample legion's pikemen and archers of its force.</summary>
+    /// <summary>The rows a member's legion fights with: the soldiers it was sent with and has left.</summary>
     public static List<BattleRow> RowsOf(MemberLegion legion) =>
-        legion.Troop.Lines.Any(l => l.Count > 0)
-            ? [.. legion.Troop.Lines.Where(l => l.Count > 0).Select(l => new BattleRow(l.Sid, l.Count))]
-            : legion.Force > 0 ? [new BattleRow(4, legion.Force / 2 / People(4)), new BattleRow(6, legion.Force / 2 / People(6))] : [];
+        [.. legion.Troop.Lines.Where(l => l.Count > 0).Select(l => new BattleRow(l.Sid, l.Count))];
 
     /// <summary>The attack ordered: its fight decided from both sides as they are, told and reported to the attacker.</summary>
     private static void Ordered(RequestContext c, Room room, Grid grid, long lid)
@@ -97,7 +92,7 @@ public static partial class BattlefieldPlayHandlers
         }
         if (room.Members.FirstOrDefault(m => m.Uid == legion.Uid) is { } fought) LegionSoldiers.Fell(c, fought.Out, "battlefield fight", fought.Uid);
         legion.Troop.Lines.RemoveAll(l => l.Count <= 0);
-        legion.Force = legion.Troop.Lines.Count > 0 ? legion.Troop.Force : outcome.Attacker.Rows.Select((r, i) => outcome.AttackerLeft[i] * People(r.Sid)).Sum();
+        legion.Force = legion.Troop.Force;
         c.Log.Info($"battlefield: legion {legion.Lid} at {fight.Defender!.Place}: {BattleTelling.Summary(outcome)}");
         return outcome.AttackerWon;
     }

@@ -18,9 +18,6 @@ public static partial class BattlefieldPlayHandlers
     /// <summary>How long a march takes, in seconds.</summary>
     public const int MarchSeconds = 5;
 
-    /// <summary>The legion each member brings when no soldiers were set up.</summary>
-    public const int SampleForce = 1500;
-
     public sealed class Legion
     {
         public long Lid { get; set; }
@@ -67,7 +64,7 @@ public static partial class BattlefieldPlayHandlers
         public long Uid { get; set; }
         public long Lid { get; set; }
         public int Grid { get; set; }
-        public int Force { get; set; } = SampleForce;
+        public int Force { get; set; }
         public int Target { get; set; }
         public int ArriveAt { get; set; }
         /// <summary>The hostile legion the march attacks on arrival; 0 a plain move.</summary>
@@ -119,7 +116,10 @@ public static partial class BattlefieldPlayHandlers
         RegisterLegions(registry);
     }
 
-    /// <summary>The battle of a room that starts: the scenario's map, each member's legion on the start grid.</summary>
+    /// <summary>
+    /// The battle of a room that starts: the scenario's map, each member's legion on the start grid with the hero and
+    /// soldiers he readied (a member kept unready by an older world file brings none).
+    /// </summary>
     public static Battle Begin(Room room, int now)
     {
         var battle = new Battle { StartTime = now, Grids = BattlefieldScenarios.Of(room.Bid) };
@@ -137,7 +137,7 @@ public static partial class BattlefieldPlayHandlers
                 continue;
             }
             var own = m.Troop ?? new Troop();
-            battle.Legions.Add(new() { Uid = m.Uid, Lid = battle.NextLid++, Grid = start, Troop = own, Force = own.Force > 0 ? own.Force : SampleForce });
+            battle.Legions.Add(new() { Uid = m.Uid, Lid = battle.NextLid++, Grid = start, Troop = own, Force = own.Force });
         }
         return battle;
     }
@@ -434,9 +434,10 @@ public static partial class BattlefieldPlayHandlers
     {
         var asked = c.Body.Read<BattleAttackRequest>();
         if (GridAsked(c, asked.grid_id) is not var (room, grid)) return;
-        bool hostile;
-        lock (RoomsOf(c.World)) hostile = grid.Legions.Any(l => l.Lid == asked.lid && l.IsEnemy == 1);
+        bool hostile, soldiers;
+        lock (RoomsOf(c.World)) (hostile, soldiers) = (grid.Legions.Any(l => l.Lid == asked.lid && l.IsEnemy == 1), Mine(c, room).Troop.Lines.Any(l => l.Count > 0));
         if (!hostile) { Refuse(c, "That legion is not one to attack.", $"attack {asked.lid} on grid {grid.Id}"); return; }
+        if (!soldiers) { Refuse(c, "Your legion has no soldiers: reinforce it first.", $"attack {asked.lid} without soldiers"); return; }
         if (!March(c, room, grid, asked.lid)) return;
         Ordered(c, room, grid, asked.lid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleDoneReply { done = true }));
