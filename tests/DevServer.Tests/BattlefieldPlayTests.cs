@@ -99,6 +99,19 @@ public sealed class BattlefieldPlayTests : BattlefieldWorldTests
         Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, new BattleGridRequest { grid_id = 6 })).Result);
     }
 
+    [Fact]
+    public async Task A_legion_without_soldiers_is_told_to_reinforce_before_it_attacks()
+    {
+        await using var server = Start();
+        await using var liu = await LoggedInAsync(server, "player1");
+        var (_, created) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Tigers", bid = 1, level = 4 });
+        var index = created.Read<BattleCreateReply>().index;
+        // A hero level's first legion readied with Guan Yu and none of the city's soldiers.
+        Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY, new BattleHeroLevelReadyRequest { cid = 1000101, legion_1 = new() { hid = 100010002 } })).Result);
+        Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
+        await RefusedAsync(liu, ProcDef.USER_PROC_BF_ATTACK_GRID_LEGION, new BattleAttackRequest { grid_id = 2, lid = 800012 }, "Your legion has no soldiers: reinforce it first.");
+    }
+
     private static async Task<Dictionary<int, int>> SoldiersAsync(RawGameClient client) =>
         (await PushAsync<SoldierListPush<SoldierFields, MemSoldierFields>>(client, ProcDef.USER_NOTIFY_SOLDIER_LIST)).soldiers.ToDictionary(s => s.sid, s => (int)s.count);
 
