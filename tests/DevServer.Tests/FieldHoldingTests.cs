@@ -89,7 +89,10 @@ public class FieldHoldingTests
     private async Task<int> AfterFightAsync(RawGameClient client, int march)
     {
         _time.Advance(TimeSpan.FromSeconds(march));
-        Assert.Equal(LegionHandlers.StateFighting, ReadLegion(await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).state);
+        var fighting = ReadLegion(await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION));
+        Assert.Equal(LegionHandlers.StateFighting, fighting.state);
+        // Fighting, it has arrived: its record tells the march that brought it, with nothing left to go.
+        Assert.Equal((march, fighting.current_time, 0), (fighting.arrive_time - fighting.start_time, fighting.arrive_time, fighting.left_time));
         _time.Advance(TimeSpan.FromSeconds(ExpeditionHandlers.FightSeconds));
         return ReadLegion(await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).state;
     }

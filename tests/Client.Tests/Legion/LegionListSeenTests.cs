@@ -43,6 +43,9 @@ public sealed class LegionListSeenTests
         Reads("outgoing", "c_chuzheng_btn", l => l.state == 4, LegionUtils.stateLabelFunc, l =>
             [("Task", LegionUtils.taskLabelFunc(l)), ("State", LegionUtils.stateLabelFunc(l)), ("From", l.from_city), ("To", l.target_city),
              ("Arrives", Utils.formatTimeToYYMMDDHHNNSS(l.arrive_time, 0)), ("Time left", "--")]);
+        // The fighting legion has arrived: the arrival it shows is past, not the end of its fight still to come.
+        var fight = list.Source(0).First(l => l.state == 4);
+        Assert.True(fight.arrive_time <= fight.current_time, $"the fighting legion arrives at {fight.arrive_time}, after the server's {fight.current_time}");
         Reads("alarms", "c_fenghuo_btn", _ => true, l => l.owner_name, l =>
             [("Mission", LegionUtils.taskLabelFunc(l)), ("Lord", l.owner_name), ("From", l.from_city), ("To", l.target_city),
              ("Arrives", Utils.formatTimeToYYMMDDHHNNSS(l.arrive_time, 0)), ("Time left", null)]);

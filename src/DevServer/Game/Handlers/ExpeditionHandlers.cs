@@ -574,7 +574,9 @@ public static class ExpeditionHandlers
     private static LegionDataFields LegionRecord(RequestContext c, Sent legion, int now)
     {
         var player = c.Session.Player!;
-        var (start, arrive) = TimesOf(legion);
+        // A fighting legion has arrived: its record tells the march that brought it, set out and arrived, not the
+        // fight's end, which the server keeps to itself.
+        var (start, arrive) = legion.State == LegionHandlers.StateFighting ? (legion.Since - legion.Seconds, legion.Since) : TimesOf(legion);
         var home = player.Cities.FirstOrDefault(city => city.Cid == legion.Cid);
         return LegionHandlers.Record(player.Uid, legion.Cid, legion.Fid, legion.Task, legion.State, legion.From, legion.Target, start, arrive, now,
             home?.Name ?? "Home", WorldFights.TargetName(c, legion.Target), player.Name);

@@ -414,11 +414,15 @@ public static class LegionHandlers
     public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null) =>
         w.Write(Record(uid, cid, state, from, target, now, owner, collecting, since));
 
-    /// <summary>A sample legion's record: its stage began at <paramref name="since"/> (now when not given) and ends a set time later.</summary>
+    /// <summary>
+    /// A sample legion's record: its stage began at <paramref name="since"/> (now when not given) and ends a set time
+    /// later. A fighting one arrived as its stage began, a minute after it set out, and tells that arrival.
+    /// </summary>
     public static LegionDataFields Record(long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null)
     {
         var begun = since ?? now;
-        return Record(uid, cid, state == StateFighting ? SampleFightId : 0, 1, state, from, target, begun - 60, begun + SampleStageEnds, now, "Home", "Field", owner, collecting);
+        var arrive = state == StateFighting ? begun : begun + SampleStageEnds;
+        return Record(uid, cid, state == StateFighting ? SampleFightId : 0, 1, state, from, target, begun - 60, arrive, now, "Home", "Field", owner, collecting);
     }
 
     /// <summary>One legion record after its id: its fight, task and state, its way, when its stage began and ends, and its places.</summary>
