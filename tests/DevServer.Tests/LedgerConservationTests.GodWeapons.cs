@@ -13,7 +13,7 @@ namespace DevServer.Tests;
 /// </summary>
 public partial class LedgerConservationTests
 {
-    private static readonly (string Name, Move Move)[] GodWeaponMoves = [("make a god weapon", MakeGodWeaponAsync)];
+    private static readonly (string Name, Move Move)[] GodWeaponMoves = [("make a god weapon", MakeGodWeaponAsync), ("recycle a god weapon", RecycleGodWeaponAsync)];
 
     private static int[] Papers => [GodWeaponMakingHandlers.KingPaper, GodWeaponMakingHandlers.KingRedPaper, GodWeaponMakingHandlers.NamedPaper, GodWeaponMakingHandlers.PlainPaper];
 
@@ -21,6 +21,41 @@ public partial class LedgerConservationTests
     private static List<long> FreeWeapons(DevServerHost server, Lord lord) =>
         [.. (server.World.States.Find<WorkshopHandlers.WorkshopState>(GameWorld.PlayerScope(lord.Uid), "workshop", static o => o)?.Weapons
             ?? WorkshopHandlers.SampleWeapons()).Where(w => w.hid == 0).Select(w => w.waid)];
+
+    /// <summary>The player's god weapons, free and worn, as the workshop holds them (its samples before it is first used).</summary>
+    private static List<GodWeaponFields> AllWeapons(DevServerHost server, Lord lord)
+    {
+        var state = server.World.States.Find<WorkshopHandlers.WorkshopState>(GameWorld.PlayerScope(lord.Uid), "workshop", static o => o);
+        if (state == null) return DevServer.Data.SampleHistory.Carries(lord.Uid) ? WorkshopHandlers.SampleWeapons() : [];
+        lock (state) return [.. state.Weapons];
+    }
+
+    /// <summary>
+    /// Recycles a god weapon of the player's, now and then one gone or one a hero wears: its gold and, of each of the
+    /// four forging materials, what its quality gives back (30, 100, 750 or 1,200); a refusal is in words.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> RecycleGodWeaponAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var weapons = AllWeapons(server, lord);
+        var id = weapons.Count == 0 || random.Next(6) == 0 ? 1 : weapons[random.Next(weapons.Count)].waid;
+        var weapon = weapons.FirstOrDefault(w => w.waid == id);
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, new BagEquipIdRequest { id = id });
+        if (result != 1)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text));
+            Assert.True(weapon is null || weapon.hid != 0 || !EquipmentHandlers.WeaponRecyclable(weapon), $"god weapon {id} of quality {weapon?.quality} refused");
+            return null;
+        }
+        Assert.True(weapon is { hid: 0 }, $"god weapon {id} recycled, not being a free one of the player's");
+        var gold = body.Read<BagRecycleGoldReply>().gold;
+        Assert.Equal(EquipmentHandlers.WeaponGold(weapon), gold);
+        Assert.DoesNotContain(AllWeapons(server, lord), w => w.waid == id);
+        var moves = new Dictionary<string, long> { ["gold"] = gold };
+        var back = weapon.king_gw_config_id > 0 ? 0 : weapon.quality switch { 1 => 30, 2 => 100, 3 => 750, 4 => 1200, _ => 0 };
+        if (back > 0)
+            foreach (var gid in WorkshopHandlers.Materials) moves[Goods(gid)] = back;
+        return moves;
+    }
 
     private static async Task<Dictionary<string, long>?> MakeGodWeaponAsync(Lord lord, DevServerHost server, Random random)
     {

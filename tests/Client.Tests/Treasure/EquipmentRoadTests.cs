@@ -90,7 +90,7 @@ public sealed class EquipmentRoadTests
         eye.PressSoon("Recycle goods");
         eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
         eye.PressSoon("OK");
-        eye.SeeSoon("Recycled 2 god weapons for 1500 gold.");
+        eye.SeeSoon("Recycled 2 god weapons for 1500 gold and 130 each of Refined Iron, Sharp Stone, Hard Wood and Bronze.");
         h.Frames(() => !eye.Texts().Any(t => t.Shown is "Rusted Glaive" or "Iron Halberd"), "the recycled weapons gone from the grid");
         eye.SeeSoon("Storm Cleaver", frames: 3000);
     }

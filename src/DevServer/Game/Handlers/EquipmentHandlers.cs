@@ -104,6 +104,7 @@ public static class EquipmentHandlers
             items.Weapons.Remove(weapon);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = WeaponGold(weapon) }));
             Ledger.GiveGold(c, WeaponGold(weapon), "recycled a god weapon");
+            GiveMaterials(c, [weapon], "recycled a god weapon");
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_RECYCLE, static c => Work(c, static (c, _, items) =>
         {
@@ -140,10 +141,14 @@ public static class EquipmentHandlers
                 return;
             }
             items.Weapons.RemoveAll(chosen.Contains);
-            var text = $"Recycled {chosen.Count} god weapons for {chosen.Sum(WeaponGold)} gold.";
+            var materials = MaterialsBack(chosen);
+            var names = WorkshopHandlers.Materials.Select(WorkshopHandlers.NameOf).ToList();
+            var back = materials == 0 ? "" : $" and {materials.ToString(CultureInfo.InvariantCulture)} each of {string.Join(", ", names[..^1])} and {names[^1]}";
+            var text = $"Recycled {chosen.Count} god weapons for {chosen.Sum(WeaponGold)} gold{back}.";
             if (asked.mode == BagModeBatchRequest.BY_QUALITY) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = text }));
             else Message(c, text);
             Ledger.GiveGold(c, chosen.Sum(WeaponGold), "recycled god weapons");
+            GiveMaterials(c, chosen, "recycled god weapons");
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, static c => Work(c, static (c, _, items) =>
         {
@@ -339,6 +344,21 @@ public static class EquipmentHandlers
     ];
 
     /// <summary>A god weapon above quality 4 may be recycled only when it is a king god weapon.</summary>
+    /// <summary>
+    /// Of each of the four forging materials, what a recycled god weapon gives back, as its recycling's question
+    /// names it: 30, 100, 750 and 1,200 by its quality 1 to 4; a king god weapon none.
+    /// </summary>
+    public static int MaterialsOf(GodWeaponFields w) => w.king_gw_config_id > 0 ? 0 : w.quality switch { 1 => 30, 2 => 100, 3 => 750, 4 => 1200, _ => 0 };
+
+    private static int MaterialsBack(IEnumerable<GodWeaponFields> weapons) => weapons.Sum(MaterialsOf);
+
+    private static void GiveMaterials(RequestContext c, IReadOnlyCollection<GodWeaponFields> weapons, string why)
+    {
+        var each = MaterialsBack(weapons);
+        if (each <= 0) return;
+        foreach (var gid in WorkshopHandlers.Materials) Ledger.GiveGoods(c, gid, each, why, WorkshopHandlers.NameOf(gid));
+    }
+
     public static bool WeaponRecyclable(GodWeaponFields w) => w.quality <= 4 || w.king_gw_config_id > 0;
 
     private static bool IsMountArmor(HeroArmorData a) => a.PartType is >= 31 and <= 35;

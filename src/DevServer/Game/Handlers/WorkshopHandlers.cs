@@ -196,6 +196,9 @@ public static class WorkshopHandlers
         static gid => GoodsNames.ContainsKey(gid) || GodWeaponMakingHandlers.Keeps(gid),
         static (session, _) => Of(session) is var state ? (state, state.Goods) : default);
 
+    /// <summary>The name of a goods the workshop keeps (a forging material, the oil, a token …).</summary>
+    public static string NameOf(int gid) => GoodsNames.GetValueOrDefault(gid, "Goods " + gid);
+
     /// <summary>How many of a goods the workshop keeps the player holds; none for a goods it does not keep.</summary>
     public static int? Held(RequestContext c, int gid)
     {
