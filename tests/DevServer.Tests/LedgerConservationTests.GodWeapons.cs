@@ -9,7 +9,8 @@ namespace DevServer.Tests;
 /// <summary>
 /// Making god weapons as moves of the random run: a make takes its design paper, the flowing gold when given, one
 /// meteor iron a slot it fills and the tokens a king paper's quality asks, and the god weapons put in the slots are
-/// gone from the player's; a make short of any of them is refused in words and takes nothing.
+/// gone from the player's; a make short of any of them is refused in words and takes nothing. A god weapon recycled
+/// gives its gold and the forging materials its quality names.
 /// </summary>
 public partial class LedgerConservationTests
 {
