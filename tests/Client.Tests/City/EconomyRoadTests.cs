@@ -216,6 +216,8 @@ public sealed class EconomyRoadTests
         Assert.Equal(City(skin).getMaxPeople().ToString(System.Globalization.CultureInfo.InvariantCulture), people.c_res_max!.getText());
         Assert.Equal(Lang.Get("RES_DETAIL_PEOPLE"), people.c_title_label!.getText());
         Assert.False(people.c_down_cavas!.isVisible());
+        // The sample city's free people stand at their room, so they do not grow: the change reads as at rest.
+        new Kingdoms.Testing.PlayerEye(h.Headless).SeeSoon("0/hour --");
         PopUpManager.Instance.removePopUp((TemplateBase)people);
 
         Router(skin, r => r.ShowUserBuffDialog(), r => r.ShowUserBuffDialog());
