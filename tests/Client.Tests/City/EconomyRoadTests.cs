@@ -190,6 +190,10 @@ public sealed class EconomyRoadTests
         var all = (IChangeOutputForAllCityDialog)View(skin, "ChangeOutputForAllCityDialog");
         h.Frames(() => ((TemplateBase)all).isPopUp() && all.c_tax_wood_count!.getText() == Pct(80), "the all-cities rates at the city's");
         Assert.Equal([Pct(0), Pct(80), Pct(80), Pct(80)], new[] { all.c_tax_food_count, all.c_tax_wood_count, all.c_tax_stone_count, all.c_tax_iron_count }.Select(t => t!.getText()));
+        // The third rate is the stone's, named as every resource page names it.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.SeeSoon("Stone");
+        eye.DoNotSee("Rock");
         h.Press(all.c_add_food_btn!);
         h.Press(all.c_reduce_stone_btn!);
         all.c_tax_wood_count!.setText("");
