@@ -4,7 +4,8 @@
 #   east coast, the northern and the great southern river running east, ranges in the west, forests in the south, and
 #   the roads joining neighbouring cities. The cities stand on a grid of 7 columns and 5 rows, 80 × 100 apart from
 #   (40, 40) of the map's 580 × 500 counted from its lower left corner, up, as the war's city list places them and the
-#   screens set their points (the first row along the south, the northern tribe's city in the north); the ground is
+#   screens set their points (four full rows, the short row of three along the top with the northern tribe's city);
+#   the ground is
 #   drawn in those units, at
 #   580 × 500 for skin 1 and 835 × 720 for skin 2;
 # - the cities by type, each as big as the skin's city picture (153 × 107 in skin 1, 220 × 154 in skin 2): a
@@ -38,7 +39,7 @@ ROAD, ROAD_D = hexc("#8A6A44", 210), hexc("#5E4630", 120)
 ROCK, ROCK_D, ROCK_L, SNOW = hexc("#8C7F6E"), hexc("#5F5548"), hexc("#B4A892"), hexc("#EEF0F0")
 FRAME = hexc("#4A3420")
 
-# the war's cities: 31, seven to a row from the south up, the last row three (the northern tribe's city last); the
+# the war's 31 city places: four rows of seven from the south up, then a short row of three along the top; the
 # picture's y runs down, the map's positions up
 CITIES = [(40 + (i % 7)*80, H - (40 + (i // 7)*100)) for i in range(31)]
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Game;
 using Game.TowerDefense;
 using Raylib_cs;
 
@@ -23,8 +24,24 @@ public class BattleCostBenchmark
 
     public enum Fight { TowerDefense, TroopFight }
 
-    [Params(Fight.TowerDefense, Fight.TroopFight)]
-    public Fight Watched { get; set; }
+    /// <summary>A battle watched in a skin.</summary>
+    public sealed record Watch(Fight Fight, GameSkin.Skin Skin)
+    {
+        public override string ToString() => $"{Fight} {Skin}";
+    }
+
+    /// <summary>Both battles, each in skin 2 and in skin 1; BATTLE_CASE ("TowerDefense SKIN_1") picks one.</summary>
+    public static IEnumerable<Watch> Watches() =>
+        new Watch[]
+        {
+            new(Fight.TowerDefense, GameSkin.Skin.SKIN_2),
+            new(Fight.TroopFight, GameSkin.Skin.SKIN_2),
+            new(Fight.TowerDefense, GameSkin.Skin.SKIN_1),
+            new(Fight.TroopFight, GameSkin.Skin.SKIN_1),
+        }.Where(w => Environment.GetEnvironmentVariable("BATTLE_CASE") is not { Length: > 0 } c || w.ToString() == c);
+
+    [ParamsSource(nameof(Watches))]
+    public Watch Watched { get; set; } = new(Fight.TowerDefense, GameSkin.Skin.SKIN_2);
 
     private StillScreenBenchmark _client = null!;
     private Texture2D _picture;
@@ -37,7 +54,11 @@ public class BattleCostBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _client = new() { Shown = Watched == Fight.TroopFight ? StillScreenBenchmark.Screen.TroopFight : StillScreenBenchmark.Screen.Battle };
+        _client = new()
+        {
+            Shown = Watched.Fight == Fight.TroopFight ? StillScreenBenchmark.Screen.TroopFight : StillScreenBenchmark.Screen.Battle,
+            Skin = Watched.Skin,
+        };
         _client.Setup();
         var window = _client.Window;
         window.Host.TargetFrameRate = 60;
@@ -105,10 +126,12 @@ public class BattleCostBenchmark
                 $"{cpu / wall:F2} cores [{cores.Min():F2}–{cores.Max():F2}] at {count / wall.TotalSeconds:F1} fps, frame median {WorldPanCostBenchmark.Quantile(frames, 0.5):F1} ms, p99 {WorldPanCostBenchmark.Quantile(frames, 0.99):F1} ms");
             var sides = FormattableString.Invariant(
                 $"client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}; client frames drawn {_drawn} of {_clientCount}");
-            if (Watched == Fight.TroopFight)
-                Console.WriteLine(FormattableString.Invariant($"// troop fight viewer, {sides}; troops marching at the end: {_client.Window.Host.ShowsMovingScreen}"));
+            // Skin 2's figures under the battle's own name, skin 1's with the skin after it.
+            var skin = Watched.Skin == GameSkin.Skin.SKIN_1 ? " in skin 1" : "";
+            if (Watched.Fight == Fight.TroopFight)
+                Console.WriteLine(FormattableString.Invariant($"// troop fight viewer{skin}, {sides}; troops marching at the end: {_client.Window.Host.ShowsMovingScreen}"));
             else
-                Console.WriteLine(FormattableString.Invariant($"// tower-defense battle, {sides}; {TDEnemyManager.Instance.Enemies.Count(e => e.Hp > 0)} enemies walking at the end"));
+                Console.WriteLine(FormattableString.Invariant($"// tower-defense battle{skin}, {sides}; {TDEnemyManager.Instance.Enemies.Count(e => e.Hp > 0)} enemies walking at the end"));
         }
         Raylib.UnloadTexture(_picture);
         _client.Cleanup();

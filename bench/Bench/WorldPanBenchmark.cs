@@ -188,12 +188,17 @@ public class WorldPanBenchmark
         return null;
     }
 
+    /// <summary>How long the last frame's pointer motion took to reach the X server (ms).</summary>
+    internal double PointerMs { get; private set; }
+
     internal void PanFrame()
     {
         // Back and forth along a diagonal: the view stays over the same part of the map.
         int leg = _step++ / StepsEachWay % 2 == 0 ? 1 : -1;
         _pointer += new Vector2(Step * leg, Step / 2 * leg);
+        long sent = System.Diagnostics.Stopwatch.GetTimestamp();
         MovePointer();
+        PointerMs = System.Diagnostics.Stopwatch.GetElapsedTime(sent).TotalMilliseconds;
         _window.RunFrames(1);
     }
 

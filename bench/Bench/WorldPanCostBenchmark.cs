@@ -72,7 +72,7 @@ public class WorldPanCostBenchmark
     private double _keptMean;
     private long _keptRedrawn, _keptCarried;
     private int _walks;
-    // PAN_FRAMES=FILE writes each frame's side, real time, frame thread's CPU time (ms), collections, bytes allocated, pictures drawn into and of them the overlay's, the world map's walks and the kept layers drawn again alone.
+    // PAN_FRAMES=FILE writes each frame's side, real time, frame thread's CPU time (ms), collections, bytes allocated, pictures drawn into and of them the overlay's, the world map's walks, the kept layers drawn again alone and the time the pointer's motion took to reach the X server (ms).
     private readonly StreamWriter? _frameLog = Environment.GetEnvironmentVariable("PAN_FRAMES") is { Length: > 0 } f ? new StreamWriter(f) : null;
 
     [GlobalSetup]
@@ -179,7 +179,7 @@ public class WorldPanCostBenchmark
             long now = Stopwatch.GetTimestamp();
             frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             _frameLog?.WriteLine(FormattableString.Invariant(
-                $"{(client ? "client" : "raw")} {Stopwatch.GetElapsedTime(last, now).TotalMilliseconds:F2} {(ThreadCpu() - frameCpu).TotalMilliseconds:F2} {GC.CollectionCount(0) - collections} {GC.GetAllocatedBytesForCurrentThread() - bytes} {backend.PicturesBegun - pictures} {Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture.Drawn - overlayBefore.Drawn + Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture.Mended - overlayBefore.Mended} {(_frameLog == null ? 0 : Walks() - walksBefore)} {Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersRedrawn - keptBefore}"));
+                $"{(client ? "client" : "raw")} {Stopwatch.GetElapsedTime(last, now).TotalMilliseconds:F2} {(ThreadCpu() - frameCpu).TotalMilliseconds:F2} {GC.CollectionCount(0) - collections} {GC.GetAllocatedBytesForCurrentThread() - bytes} {backend.PicturesBegun - pictures} {Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture.Drawn - overlayBefore.Drawn + Engine.UI.UIRuntime.For(_pan.Window.Host).OverlayFromPicture.Mended - overlayBefore.Mended} {(_frameLog == null ? 0 : Walks() - walksBefore)} {Engine.UI.UIRuntime.For(_pan.Window.Host).KeptLayersRedrawn - keptBefore} {(client ? _pan.PointerMs : 0):F2}"));
             last = now;
         }
         var wall = Stopwatch.GetElapsedTime(began, last);

@@ -613,14 +613,14 @@ public partial class BattleTests
         Assert.Equal((0, 5), (ended.fid, ended.kind));
         var (attack, resist, result) = ReadFight(await TextReportAsync());
         Assert.Equal([("Pikemen", 600), ("Archers", 400)], attack.Select(a => (a.Name, a.Count)));
-        Assert.Equal(TournamentHandlers.RivalArmy(0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        Assert.Equal(TournamentHandlers.RivalArmy(2, 0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
         status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
         var won = result == BattleResolver.ResultAttackerWon;
         Assert.Equal((0, won ? 1 : 0), (status.cur_fid, status.win_streak));
         var records = (await PushAsync(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, new WireWriter().Write(new KFJZTXScoreRecordRequest { record_page = 1, page_item_count = 5 }).ToArray()))
             .Read<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>>();
         var newest = records.records[0];
-        Assert.Equal((fid, TournamentHandlers.RivalArmy(0).Lord, won ? 1 : result == BattleResolver.ResultDefenderWon ? -1 : 0, now),
+        Assert.Equal((fid, TournamentHandlers.RivalArmy(2, 0).Lord, won ? 1 : result == BattleResolver.ResultDefenderWon ? -1 : 0, now),
             (newest.fight_id, newest.enemy_name, newest.is_win, newest.fight_time));
     }
 

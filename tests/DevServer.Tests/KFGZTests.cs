@@ -202,6 +202,13 @@ public class KFGZTests
         // Commanderies, province seats and capitals: the kinds of city the map has a picture for, none other.
         Assert.Equal([1, 2, 3], cities.Select(c => c.grid_type).Distinct().Order());
         Assert.All(cities, c => Assert.True(c.map_pos_x is > 0 and < 580 && c.map_pos_y is > 0 and < 500, c.grid_name));
+        // The map counts up from the south: Wei's cities stand north of every other country's, Han's south of them,
+        // Shu's west of Wu's on each row they share; the war map and the small maps agree.
+        var held = cities.Where(c => c.grid_country > 0).ToLookup(c => c.grid_country);
+        Assert.True(held[1].Min(c => c.map_pos_y) > cities.Where(c => c.grid_country is 2 or 3 or 4).Max(c => c.map_pos_y), "Wei north");
+        Assert.True(held[4].Max(c => c.map_pos_y) < cities.Where(c => c.grid_country is 1 or 2 or 3).Min(c => c.map_pos_y), "Han south");
+        Assert.All(held[2], shu => Assert.All(held[3].Where(wu => wu.map_pos_y == shu.map_pos_y), wu => Assert.True(shu.map_pos_x < wu.map_pos_x, shu.grid_name)));
+        Assert.All(cities, c => Assert.Equal((c.pos_y - 200) / 330, (c.map_pos_y - 40) / 100));
     }
 
     [Theory]

@@ -95,6 +95,7 @@ public sealed class TournamentTests : IAsyncLifetime
             Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(lord.Client, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
         }
         TournamentHandlers.SetSeasonState(_server.World, 4, Now);
+        var rivalsSeen = new List<HashSet<string>>();
         foreach (var lord in lords)
         {
             var enter = await AskAsync<KFJZTXScoreEnterReply>(lord.Client, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);
@@ -106,7 +107,13 @@ public sealed class TournamentTests : IAsyncLifetime
                 listed.AddRange((await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(lord.Client, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
                     Bytes(new KFJZTXRankPageRequest { question_type = 3, cur_page = page }))).rows.Select(r => r.name));
             Assert.Equal([lord.Name], lords.Select(l => l.Name).Where(listed.Contains));
+            rivalsSeen.Add([.. listed.Where(n => n != lord.Name)]);
+            // The rival his group's army is drawn from stands on his group's ranking.
+            Assert.Contains(TournamentHandlers.RivalArmy(lord.Group, 0).Lord, listed);
         }
+        // Each group has rivals of its own: no sample rival is on two groups' rankings.
+        Assert.All(rivalsSeen, r => Assert.NotEmpty(r));
+        Assert.Empty(rivalsSeen[0].Intersect(rivalsSeen[1]).Concat(rivalsSeen[1].Intersect(rivalsSeen[2])).Concat(rivalsSeen[0].Intersect(rivalsSeen[2])));
     }
 
     [Fact]
@@ -309,7 +316,7 @@ public sealed class TournamentTests : IAsyncLifetime
             Assert.True(("Liu Bei", record.enemy_name) == (setup["attack_user"]!["user_name"]!.GetValue<string>(), setup["resist_hero"]!["hero_name"]!.GetValue<string>()), what);
             // His side is led by a hero of his own, with his own face, not a stand-in.
             Assert.True((guanYu.Hid.ToString(System.Globalization.CultureInfo.InvariantCulture), guanYu.Face) == (setup["attack_hero"]!["hid"]!.GetValue<string>(), setup["attack_hero"]!["face"]!.GetValue<int>()), what);
-            var rival = Enumerable.Range(0, 64).Select(TournamentHandlers.RivalArmy).First(r => r.Lord == record.enemy_name);
+            var rival = Enumerable.Range(0, 64).Select(i => TournamentHandlers.RivalArmy(2, i)).First(r => r.Lord == record.enemy_name);
             Assert.Equal(rival.Rows.Select(r => r.Count),
                 setup["resist_soldier"]!.AsArray().Select(r => r!["count"]!.GetValue<int>()));
             var result = JsonNode.Parse(text.end)!["result"]!.GetValue<int>();

@@ -116,6 +116,20 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
             throw eye.RowFailure($"the heading \"{heading}\" ({head}, its letters' middle at x {headMiddle:0}) stands {headMiddle - columnMiddle:+0;-0} px off the middle of its column at x {columnMiddle:0} ({cell}) in {Name}", head.Box);
     }
 
+    /// <summary>
+    /// Fails unless the row's columns (the boxes of its texts and buttons) span its width: the room left after the
+    /// last column within <paramref name="slack"/> pixels of the room before the first, so no strip of the row stands
+    /// empty; names both margins and what the row shows.
+    /// </summary>
+    public void SeeColumnsAcross(float slack = 8)
+    {
+        var boxes = Texts.Where(t => t.Shown.Length > 0).Select(t => t.Box).Concat(Buttons.Select(b => b.Box)).ToList();
+        if (boxes.Count == 0) throw eye.RowFailure($"{Name} shows nothing", Box);
+        float left = boxes.Min(b => b.X) - Box.X, right = Box.Right - boxes.Max(b => b.Right);
+        if (Math.Abs(left - right) > slack)
+            throw eye.RowFailure($"{Name} ({Box.Width:0} px wide) leaves {right:0} px empty after its last column and {left:0} px before its first; the row shows: " + Shows(), Box);
+    }
+
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {

@@ -75,6 +75,12 @@ internal static class Wait
     /// </summary>
     public static Func<GameHost, TimeSpan, bool>? AwaitArrival { get; set; }
 
+    /// <summary>
+    /// Whether a wait that starts while its game awaits another thread's work runs one frame before its first look
+    /// (the race-finding switch of <c>tests/Shared/Hosts/AnswersFirst.cs</c>, whose frames take every answer owed).
+    /// </summary>
+    internal static bool FrameBeforeFirstLook { get; set; }
+
     /// <summary>Whether the game waits on another thread's work (see <see cref="Awaiting"/>).</summary>
     public static bool Awaits(GameHost game) => AsyncOperation.PendingIn(game) > 0 || (Awaiting?.Invoke(game) ?? false);
 
@@ -167,6 +173,7 @@ internal static class Wait
     {
         var watch = RunningTime.StartNew();
         var game = HostOf(stepped);
+        if (FrameBeforeFirstLook && game != null && Awaits(game)) frame();
         var counted = 0;
         var pace = new AwaitPace(game, step);
         var stopped = TimeSpan.Zero;

@@ -190,6 +190,10 @@ public sealed class EconomyRoadTests
         var all = (IChangeOutputForAllCityDialog)View(skin, "ChangeOutputForAllCityDialog");
         h.Frames(() => ((TemplateBase)all).isPopUp() && all.c_tax_wood_count!.getText() == Pct(80), "the all-cities rates at the city's");
         Assert.Equal([Pct(0), Pct(80), Pct(80), Pct(80)], new[] { all.c_tax_food_count, all.c_tax_wood_count, all.c_tax_stone_count, all.c_tax_iron_count }.Select(t => t!.getText()));
+        // The third rate is the stone's, named as every resource page names it.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.SeeSoon("Stone");
+        eye.DoNotSee("Rock");
         h.Press(all.c_add_food_btn!);
         h.Press(all.c_reduce_stone_btn!);
         all.c_tax_wood_count!.setText("");
@@ -216,6 +220,8 @@ public sealed class EconomyRoadTests
         Assert.Equal(City(skin).getMaxPeople().ToString(System.Globalization.CultureInfo.InvariantCulture), people.c_res_max!.getText());
         Assert.Equal(Lang.Get("RES_DETAIL_PEOPLE"), people.c_title_label!.getText());
         Assert.False(people.c_down_cavas!.isVisible());
+        // The sample city's free people stand at their room, so they do not grow: the change reads as at rest.
+        new Kingdoms.Testing.PlayerEye(h.Headless).SeeSoon("0/hour --");
         PopUpManager.Instance.removePopUp((TemplateBase)people);
 
         Router(skin, r => r.ShowUserBuffDialog(), r => r.ShowUserBuffDialog());

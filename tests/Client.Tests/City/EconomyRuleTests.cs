@@ -38,15 +38,13 @@ public sealed class EconomyRuleTests
     public void Only_totals_above_0_are_green(double total, bool green) =>
         Assert.Equal(green, ProductionBehaviour.getColorByCount(total) == GameConst.COLOR_GREEN);
 
+    // The speed text, then its mark a space apart (so "0/hour --", never "0/hour--"), the whole in the mark's colour.
     [Theory]
     [InlineData(-3, "#FF0000", "↓")]
     [InlineData(4, "#00FF00", "↑")]
     [InlineData(0, "#FFFFFF", "--")]
-    public void The_change_of_the_people_takes_its_arrow_and_colour(double change, string color, string arrow)
-    {
-        var text = ResStateBehaviour.ChangeText(change);
-        Assert.Equal(Utils.makeColorString(ResTipUtils.getSpeedVal(change, false) + arrow, color), text);
-    }
+    public void The_change_of_the_people_takes_its_arrow_and_colour(double change, string color, string arrow) =>
+        Assert.Equal(Utils.makeColorString(ResTipUtils.getSpeedVal(change, false) + " " + arrow, color), ResStateBehaviour.ChangeText(change));
 
     private sealed class Entry(int left)
     {

@@ -90,6 +90,12 @@ public sealed class CollectionRoadTests
         PressTab(eye, "Sealed");
         eye.SeeSoon(Lang.Get("OPEN_IN_LATER"));
         eye.See("2/8");
+        // The rules name that sixth tab too.
+        eye.Press("?");
+        eye.SeeSoon("the sixth, Sealed, opens later".Replace(' ', '\u00A0')); // the help keeps its words' spaces from breaking
+        var help = (TemplateBase)Skinned.CommonHelpDialog.Instance(skin)!;
+        h.Press(LoginScreenHost.Widget<UIButton>(help, "c_close_btn"));
+        eye.SeeSoon("2/8");
 
         // The group's picture opens its list: collected first, then by id; each with where it is worn.
         eye.Press("Bronzes", b => !Tab(eye, "Bronzes")(b));

@@ -43,18 +43,18 @@ public sealed class GuideStepsSeenWholeTests
                 // Sent to close the fight, the player still reads who fought whom: the arrow leaves the sides' names; sent
                 // to the ground beside the hall, he still reads the hall's level; sent to the volunteers' Recruit, he still
                 // reads how many are in the city.
-                // The arrow points at its target from a side where it covers no other button (but for skin 2's Outer
-                // City, which has its construction line above it and a button on either side); so does the tip of the
+                // The arrow points at its target from a side where it covers no other button; so does the tip of the
                 // steps whose tip lay on one: "Tap Occupy" on Patrol, "Tap Quests" on the World beside them, "Close
                 // the office" on Remove. Over a confirmation or the speed-up goods, as tall as the window, no line covers
                 // the rows the player reads before he taps (the header naming the columns, the goods he spends), nor
-                // over the barracks' soldiers, the next kinds under the lit volunteers. Over skin 2's building picker the
-                // folded line finds the strip above its rows, the skip button (where it shows) beside them, not a row
-                // across the next building's.
-                GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174 || gsid is 114 or 128 && skin == GameSkin.Skin.SKIN_2, tipClear: gsid == 120, arrowClear: gsid is 109 or 113 or 174, arrowOffButtons: skin == GameSkin.Skin.SKIN_1 || gsid != 126,
+                // over the barracks' soldiers, the next kinds under the lit volunteers. Over the building picker the folded
+                // line finds the strip above or below its rows, the skip button (where it shows) beside them, not a row
+                // across the next building's. Sent to skin 2's Outer City in the screen's corner, between two buttons
+                // and under the construction line, the arrow stands off across that line, which it leaves in sight.
+                GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174 or 114 or 128, tipClear: gsid == 120, arrowOffButtons: true, arrowClear: gsid is 109 or 113 or 174 or 126,
                     tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174,
-                    // Under a talk along the top, or with no talk, skin 1's skip stands off the chat's lines.
-                    skipOffLines: skin == GameSkin.Skin.SKIN_1 && gsid is 116 or 126 or 179 or 127);
+                    // Under a talk along the top, or with no talk (the barracks' Recruit), skin 1's skip stands off the chat's lines.
+                    skipOffLines: skin == GameSkin.Skin.SKIN_1 && gsid is 116 or 126 or 179 or 127 or 174);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
                 GuideTraffic.Replied(h, "step " + gsid);
             }

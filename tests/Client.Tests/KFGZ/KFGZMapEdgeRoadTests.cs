@@ -85,14 +85,14 @@ public sealed class KFGZMapEdgeRoadTests
     public async Task Find_brings_a_city_of_the_bottom_row_clear_of_the_legion_card_and_the_buttons_at_the_foot(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        // The legion stands in Ye, the bottom row's second city, at the foot of the map under the legion card.
+        // The legion stands in Pingyuan, the bottom row's second city, at the foot of the map under the legion card.
         KFGZHandlers.SetSeason(h.Server.World, 3);
         var lord = h.Server.World.PlayerById(10001)!;
         DevServer.Data.HeroData guan;
         lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
         KFGZHandlers.Enlist(h.Server, lord, guan, new SoldierFields { sid = 1, count = 600 });
         var war = h.Server.World.States.Find<KFGZHandlers.PlayerWar>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz")!;
-        lock (war) (war.Legions[0].cur_cid, war.Legions[0].cur_city_name) = (2, "Ye");
+        lock (war) (war.Legions[0].cur_cid, war.Legions[0].cur_city_name) = (23, "Pingyuan");
         var eye = await KFGZRoadTests.OpenAsync(h);
         eye.PressSoon("Enter");
         eye.SeeSoon("Guan Yu");
@@ -101,19 +101,19 @@ public sealed class KFGZMapEdgeRoadTests
         // Dragged away to the map's top, then found again.
         var from = KFGZRoadTests.OpenGround(h);
         eye.Drag(from, from + new Vector2(0, 2 * window.Height));
-        Wait.Frames(h.Headless, () => OnMap(eye, "You-Ye") == null, "Ye out of sight");
+        Wait.Frames(h.Headless, () => OnMap(eye, "Jing-Pingyuan") == null, "Pingyuan out of sight");
         eye.PressSoon("Find");
         h.Step();
-        var name = eye.Texts().First(t => t.Shown == "You-Ye").Box;
+        var name = eye.Texts().First(t => t.Shown == "Jing-Pingyuan").Box;
         var marker = PlayerEye.ScreenBox(scene.getUIBase("c_img_cur_pos")!.getRectTransform()!);
-        Assert.True(name.Inside(window, 0) && marker.Inside(window, 0), $"Ye's name {name} or marker {marker} outside the window {window}");
+        Assert.True(name.Inside(window, 0) && marker.Inside(window, 0), $"Pingyuan's name {name} or marker {marker} outside the window {window}");
         foreach (var panel in new[] { "c_legion_template", "c_bottom" })
         {
             var box = PlayerEye.ScreenBox(scene.getUIBase(panel)!.getRectTransform()!);
-            Assert.False(box.Overlaps(name) || box.Overlaps(marker), $"{panel} at {box} covers Ye's name {name} or its marker {marker}");
+            Assert.False(box.Overlaps(name) || box.Overlaps(marker), $"{panel} at {box} covers Pingyuan's name {name} or its marker {marker}");
         }
         // The whole bottom row reads there, the chat strip at the window's foot (as it starts) clear of every name.
-        var row = eye.Texts().Where(t => t.Shown.StartsWith("You-", StringComparison.Ordinal) && Math.Abs(t.Box.Y - name.Y) < 2
+        var row = eye.Texts().Where(t => t.Shown.StartsWith("Jing-", StringComparison.Ordinal) && Math.Abs(t.Box.Y - name.Y) < 2
             && t.Box.X + t.Box.Width / 2 > window.X && t.Box.X + t.Box.Width / 2 < window.Right).ToList();
         Assert.True(row.Count >= (skin == GameSkin.Skin.SKIN_2 ? 5 : 3), $"the bottom row's names in the window: {string.Join(", ", row.Select(t => t.Shown))}");
         foreach (var panel in skin == GameSkin.Skin.SKIN_2 ? new[] { "c_chat_new", "c_btn_chat_open" } : ["c_chat_back_ground"])

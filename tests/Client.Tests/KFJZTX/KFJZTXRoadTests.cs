@@ -329,7 +329,7 @@ public sealed class KFJZTXRoadTests
             DevServer.Game.Handlers.TroopFightHandlers.TellingOf(h.Server.World, 10001, TournamentHandlers.FirstFightId)!;
         var setup = System.Text.Json.Nodes.JsonNode.Parse(Telling().Setup)!;
         var rivalName = setup["resist_hero"]!["hero_name"]!.GetValue<string>();
-        var rival = Enumerable.Range(0, 16).Select(TournamentHandlers.RivalArmy).First(a => a.Hero.Name == rivalName).Rows.Select(r => (r.Sid, r.Count)).ToList();
+        var rival = Enumerable.Range(0, 16).Select(i => TournamentHandlers.RivalArmy(2, i)).First(a => a.Hero.Name == rivalName).Rows.Select(r => (r.Sid, r.Count)).ToList();
         // What fell of each row (attacker's or not, line) in the first so many rounds of the fight as the server fought it.
         Dictionary<(bool Attack, int Line), int> Fell(int rounds) => Telling().Rounds.Take(rounds)
             .SelectMany(r => System.Text.Json.Nodes.JsonNode.Parse(r)!["action_list"]!.AsArray())

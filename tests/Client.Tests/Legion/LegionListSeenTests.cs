@@ -6,7 +6,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Legion;
 
-/// <summary>The legion list's four tabs as the player reads them: each column of a row under the heading that names it.</summary>
+/// <summary>The legion list's four tabs as the player reads them: each column of a row under the heading that names it, the columns spread across the row.</summary>
 public sealed class LegionListSeenTests
 {
     [Theory]
@@ -36,6 +36,7 @@ public sealed class LegionListSeenTests
             Wait.Settled(h.Headless, "the " + tab + " tab");
             var row = eye.Row(anchor(legion));
             foreach (var (heading, text) in columns(legion)) row.SeeHeadedUnder(heading, text ?? row.Under(heading).Shown);
+            row.SeeColumnsAcross();
         }
         static int LegionTab(string button) => button switch { "c_fenghuo_btn" => 1, "c_zhujun_btn" => 2, "c_mengjun_btn" => 3, _ => 0 };
         static string Pos(int pos) => Game.World.WorldUtils.Pos2XX(pos) + "," + Game.World.WorldUtils.Pos2YY(pos);

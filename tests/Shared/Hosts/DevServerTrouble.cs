@@ -15,12 +15,14 @@ internal static class DevServerTrouble
     /// <summary>
     /// Adds the refused and error lines of <paramref name="server"/>'s log to what a failed check on
     /// <paramref name="host"/> reports, and makes the server's work on the host's connection count as what the
-    /// host's game waits on (<see cref="Wait.Awaits"/>).
+    /// host's game waits on (<see cref="Wait.Awaits"/>); under the race-finding switch the host's frames take every
+    /// answer it is owed (<see cref="AnswersFirst"/>).
     /// </summary>
     public static void Watch(GameHost host, DevServerHost server)
     {
         LoggedTrouble.Watch(host, "the dev server", () => server.Log.Lines.Where(IsTrouble));
         Servers.AddOrUpdate(host, server);
+        AnswersFirst.Watch(host);
     }
 
     /// <summary>

@@ -49,8 +49,8 @@ internal static class WarMapRoad
 
     /// <summary>
     /// The sample lord's Guan Yu enlisted with 600 soldiers in the war's fight phase (each city fight lasting
-    /// <paramref name="fightSeconds"/>), the war entered from the main screen, and Jixian — below the legion's city, at
-    /// the map's edge, dragged into view — attacked from its picture: returns once the city's fight marker shows.
+    /// <paramref name="fightSeconds"/>), the war entered from the main screen, and Jixian — north of the legion's city,
+    /// dragged into view — attacked from its picture: returns once the city's fight marker shows.
     /// </summary>
     public static void AttackJixian(WindowGame game, GameSkin.Skin skin, int fightSeconds, int markerFrames = Wait.AnyFrames)
     {

@@ -61,7 +61,7 @@ public class KFJZTXPointsRoadTests
         eye.PressSoon("Find opponent");
 
         // The viewer: his army against the first rival's, as the stage's rival list names him.
-        var rival = TournamentHandlers.RivalArmy(0);
+        var rival = TournamentHandlers.RivalArmy(2, 0);
         eye.SeeSoon("Attacker");
         eye.SeeSoon("Guan Yu");
         eye.See(rival.Lord);

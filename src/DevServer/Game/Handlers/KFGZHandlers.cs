@@ -360,10 +360,14 @@ public static class KFGZHandlers
         {
             var id = i + 1;
             var (col, row) = (i % 7, i / 7);
+            // The map counts up from its foot: the short last row along the top, Wei's first row below it, then the
+            // two rows Shu and Wu share, and Han's along the foot.
+            var up = row switch { 0 => 3, 3 => 0, _ => row };
             w.Cities.Add(new KFGZGridFields
             {
                 grid_city_id = id,
-                // Wei holds the north, Shu the west, Wu the east, Han the middle; Xiongnu (31) belongs to none.
+                // Wei holds the north (the top two rows), Shu the west and Wu the east of the middle, Han the south;
+                // Xiongnu (31), the northern tribe, belongs to none.
                 grid_country = id == 31 ? 0 : row switch { 0 => 1, 1 => col < 4 ? 2 : 3, 2 => col < 3 ? 2 : 3, 3 => 4, _ => 1 },
                 // The war's three kinds of city, each with its picture on the map: capitals, province seats, commanderies;
                 // the tribe's city a commandery.
@@ -371,9 +375,9 @@ public static class KFGZHandlers
                 grid_name = CityNames[i],
                 belong_cloud_id = row + 1,
                 pos_x = 200 + col * 380,
-                pos_y = 200 + row * 330,
+                pos_y = 200 + up * 330,
                 map_pos_x = 40 + col * 80,
-                map_pos_y = 40 + row * 100,
+                map_pos_y = 40 + up * 100,
                 belong_zhou_name = row switch { 0 => "You", 1 => "Yi", 2 => "Yang", 3 => "Jing", _ => "" },
             });
         }

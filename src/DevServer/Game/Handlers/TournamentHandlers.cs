@@ -71,7 +71,7 @@ public static class TournamentHandlers
         public long FightEndsAt { get; set; }
     }
 
-    /// <summary>The rivals a sample account's record list begins with, oldest first (each an index of <see cref="Rivals"/>).</summary>
+    /// <summary>The rivals a sample account's record list begins with, oldest first (each an index of his group's <see cref="RivalsOf"/>).</summary>
     private static readonly int[] SampleRecordRivals = [8, 0, 1, 2, 4, 3, 6, 9, 8, 7, 5];
 
     /// <summary>The fight id the sample records' fights start from (the newest record's).</summary>
@@ -93,7 +93,7 @@ public static class TournamentHandlers
         // Led by a hero of his own the stage would take (free, holding no post), as his own army is.
         var lead = LegionSoldiers.FreeHeroes(player).FirstOrDefault(h => !LegionSoldiers.HoldsPost(player, h));
         var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", lead != null ? FightHeroes.Of(c, lead) : FightHeroes.Npc(player.Name, 40, 4), [Half(a), Half(b)]);
-        return BattleResolver.Resolve(fid, own, RivalArmy(SampleRecordRivals[i]));
+        return BattleResolver.Resolve(fid, own, RivalArmy(GroupOf(c), SampleRecordRivals[i]));
     }
 
     /// <summary>A sample record's fight as its text report and viewer tell it, when the player's records hold it; none for another id.</summary>
@@ -130,7 +130,7 @@ public static class TournamentHandlers
                 streak = result == 1 ? streak + 1 : 0;
                 records.Insert(0, new KFJZTXScoreMatchRecordInfoFields
                 {
-                    enemy_name = Rivals[SampleRecordRivals[i]].Name, is_win = result, fight_id = fid,
+                    enemy_name = RivalArmy(GroupOf(c), SampleRecordRivals[i]).Lord, is_win = result, fight_id = fid,
                     fight_time = end - step * (SampleRecordRivals.Length - i), winner_add_score = PointsFor(result, streak),
                 });
             }
@@ -199,7 +199,7 @@ public static class TournamentHandlers
         p.Score += points;
         RecordsOf(c, p, p.FightAt).Insert(0, new KFJZTXScoreMatchRecordInfoFields
         {
-            enemy_name = Rivals[p.FightRival % Rivals.Length].Name, is_win = result, fight_id = fid, fight_time = p.FightAt, winner_add_score = points,
+            enemy_name = RivalArmy(GroupOf(c), p.FightRival).Lord, is_win = result, fight_id = fid, fight_time = p.FightAt, winner_add_score = points,
         });
         return true;
     }
@@ -418,12 +418,14 @@ public static class TournamentHandlers
     /// <summary>The kinds each rival's army is made of, half the force each.</summary>
     private static readonly (int A, int B)[] RivalKinds = [(4, 6), (5, 8), (6, 1), (4, 5), (8, 2), (5, 6), (2, 4), (1, 6), (6, 8), (4, 1)];
 
-    /// <summary>A rival's army of the points stage: two kinds of the stage's force and a hero of level 40.</summary>
-    public static BattleSide RivalArmy(int rival)
+    /// <summary>A rival's army of a match group's points stage: two kinds of the stage's force and a hero of the group's level.</summary>
+    public static BattleSide RivalArmy(int group, int rival)
     {
-        var (name, server, _) = Rivals[rival % Rivals.Length];
+        var rivals = RivalsOf(group);
+        var (name, server, _) = rivals[rival % rivals.Length];
         var (a, b) = RivalKinds[rival % RivalKinds.Length];
-        return new BattleSide(0, name, 40, server, FightHeroes.Npc(name, 40, 4), [Half(a), Half(b)]);
+        var level = RivalHeroLevel(group);
+        return new BattleSide(0, name, level, server, FightHeroes.Npc(name, level, 4), [Half(a), Half(b)]);
     }
 
     /// <summary>
@@ -444,12 +446,13 @@ public static class TournamentHandlers
             {
                 p.Fights++;
                 fid = FirstFightId + p.Fights - 1;
-                var rival = (p.Fights - 1) % Rivals.Length;
+                var group = p.Group > 0 ? p.Group : GroupOfLevel(player.Level);
+                var rival = (p.Fights - 1) % RivalsOf(group).Length;
                 HeroData? hero;
                 lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == p.HeroHid);
                 var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level) with { Sex = player.Sex, Face = player.Face },
                     [.. p.Soldiers.Where(x => x.count > 0).Select(x => new BattleRow(x.sid, (int)x.count))]);
-                var outcome = TroopFightHandlers.Begin(c, fid, 500, own, RivalArmy(rival), ShiLianHandlers.TrialFightType);
+                var outcome = TroopFightHandlers.Begin(c, fid, 500, own, RivalArmy(group, rival), ShiLianHandlers.TrialFightType);
                 (p.Fid, p.FightRival, p.FightAt, p.FightEndsAt) = (fid, rival, c.ServerTime, c.ServerTime + TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
                 p.UserState = UserReadyFighted;
             }
@@ -471,13 +474,34 @@ public static class TournamentHandlers
         c.Push(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID, new WireWriter().Write(new KFJZTXFightNotice { fid = fid, kind = 4 }));
     }
 
-    /// <summary>Sample rivals of the player's group, with their scores.</summary>
-    private static readonly (string Name, string Server, int Score)[] Rivals =
+    /// <summary>
+    /// The sample rivals of each match group (low, middle, high), with their scores: every group its own lords, the
+    /// higher groups' with more points, so a lord meets and ranks among those of his own standing.
+    /// </summary>
+    private static readonly (string Name, string Server, int Score)[][] GroupRivals =
     [
-        ("Zhao Yun", "S3 Changban", 180), ("Ma Chao", "S5 Xiliang", 164), ("Gan Ning", "S2 Jiangdong", 150),
-        ("Xu Huang", "S7 Fancheng", 132), ("Wei Yan", "S4 Hanzhong", 118), ("Zhang He", "S6 Jieting", 96),
-        ("Huang Gai", "S2 Chibi", 80), ("Pang De", "S5 Tianshui", 64), ("Yue Jin", "S7 Hefei", 40), ("Li Dian", "S1 Puyang", 22),
+        [
+            ("Liao Hua", "S3 Xiangyang", 96), ("Guan Ping", "S3 Maicheng", 84), ("Ma Dai", "S5 Liangzhou", 72),
+            ("Wang Ping", "S4 Dingjun", 60), ("Zhang Bao", "S3 Chengdu", 50), ("Guan Xing", "S3 Jiangling", 40),
+            ("Ding Feng", "S2 Jianye", 30), ("Han Dang", "S2 Wuhu", 22), ("Cao Xiu", "S7 Shouchun", 14), ("Zhu Ran", "S2 Yiling", 6),
+        ],
+        [
+            ("Zhao Yun", "S3 Changban", 180), ("Ma Chao", "S5 Xiliang", 164), ("Gan Ning", "S2 Jiangdong", 150),
+            ("Xu Huang", "S7 Fancheng", 132), ("Wei Yan", "S4 Hanzhong", 118), ("Zhang He", "S6 Jieting", 96),
+            ("Huang Gai", "S2 Chibi", 80), ("Pang De", "S5 Tianshui", 64), ("Yue Jin", "S7 Hefei", 40), ("Li Dian", "S1 Puyang", 22),
+        ],
+        [
+            ("Zhang Liao", "S7 Xiaoyao", 286), ("Lu Meng", "S2 Lukou", 262), ("Taishi Ci", "S2 Shenting", 240),
+            ("Jiang Wei", "S4 Tianshui", 218), ("Lu Xun", "S2 Yiling", 196), ("Deng Ai", "S7 Yinping", 172),
+            ("Zhou Tai", "S2 Ruxu", 150), ("Yan Liang", "S8 Baima", 126), ("Wen Chou", "S8 Yanjin", 104), ("Hua Xiong", "S9 Sishui", 82),
+        ],
     ];
+
+    /// <summary>The sample rivals of a match group (1 to 3; another reads as the middle one's).</summary>
+    private static (string Name, string Server, int Score)[] RivalsOf(int group) => GroupRivals[group is >= 1 and <= 3 ? group - 1 : 1];
+
+    /// <summary>The level of the heroes who lead a group's rival armies: the low group's lords are new to war.</summary>
+    private static int RivalHeroLevel(int group) => group == 1 ? 10 : 40;
 
     /// <summary>
     /// A page of seven rows of the group's ranking: the sample rivals and every lord of the world registered for this
@@ -498,7 +522,7 @@ public static class TournamentHandlers
                 if (p.Registered && p.Season == round && (p.Group > 0 ? p.Group : GroupOfLevel(lord.Level)) == group)
                     lords.Add((lord.Name, "S1 Dev", p.Score, lord.Uid == me));
         }
-        var all = Rivals.Select(r => (r.Name, r.Server, r.Score, Own: false, Lord: false))
+        var all = RivalsOf(group).Select(r => (r.Name, r.Server, r.Score, Own: false, Lord: false))
             .Concat(lords.Select(l => (l.Name, l.Server, l.Score, l.Own, Lord: true)))
             .OrderByDescending(r => r.Score).ThenBy(r => r.Lord).ToList();
         const int rows = 7;

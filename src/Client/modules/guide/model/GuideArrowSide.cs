@@ -35,9 +35,21 @@ public static class GuideArrowSide
     /// <paramref name="guide"/> holds the guide's own buttons.
     /// </summary>
     public static int ClearSide(RectTransform lit, int dir, object? owner, RectTransform screen, Transform guide, Func<int, RectTransform> placeAt,
-        Func<int, float>? tipAt = null)
+        Func<int, float>? tipAt = null) =>
+        ClearPlace(lit, dir, owner, screen, guide, (side, _) => placeAt(side), tipAt == null ? null : (side, _) => tipAt(side), 0).Side;
+
+    /// <summary>
+    /// The side the arrow stands on as <see cref="ClearSide"/> finds it, and how much further out than right beside
+    /// the target (<paramref name="placeAt"/> and <paramref name="tipAt"/> take that reach too): where every side
+    /// beside the target covers a button or a label (a button at the screen's corner, its neighbours on either side
+    /// and a bar's line over it), the arrow stands off by a little more, up to <paramref name="farthest"/>, on the first
+    /// side where neither it nor its tip covers any of them: it still points at the target across the line, which
+    /// stays in sight under it.
+    /// </summary>
+    public static (int Side, float Reach) ClearPlace(RectTransform lit, int dir, object? owner, RectTransform screen, Transform guide,
+        Func<int, float, RectTransform> placeAt, Func<int, float, float>? tipAt, float farthest)
     {
-        if (dir is < Left or > Up) return dir;
+        if (dir is < Left or > Up) return (dir, 0);
         var litBox = GuideLayer.ScreenBox(lit);
         var others = GuideLayer.ScreenButtonBoxes(guide, owner).Where(b => !GuideLayer.HoldsMiddle(b, litBox)).ToList();
         var window = GuideLayer.ScreenBox(screen);
@@ -45,30 +57,34 @@ public static class GuideArrowSide
             ? GuideLayer.ScreenTextBoxes(view.SceneObject, guide).Where(t => !GuideLayer.HoldsMiddle(litBox, t)).ToList()
             : [];
         int[] sides = [dir, Opposite(dir), .. new[] { Left, Down, Right, Up }.Where(s => s != dir && s != Opposite(dir))];
+        bool Inside(Rect box) => box.XMin >= window.XMin && box.XMax <= window.XMax && box.YMin >= window.YMin && box.YMax <= window.YMax;
         var clear = new List<(int Side, bool OnLabel)>();
         var offLabels = new List<int>();
         foreach (var side in sides)
         {
-            var box = GuideLayer.ScreenBox(placeAt(side));
-            if (box.XMin < window.XMin || box.XMax > window.XMax || box.YMin < window.YMin || box.YMax > window.YMax) continue;
+            var box = GuideLayer.ScreenBox(placeAt(side, 0));
+            if (!Inside(box)) continue;
             bool onLabel = labels.Any(t => GuideLayer.Overlaps(box, t));
             if (!others.Any(b => GuideLayer.Overlaps(box, b))) clear.Add((side, onLabel));
             else if (!onLabel) offLabels.Add(side);
         }
-        if (clear.Count > 0)
+        (int Side, int Rank) best = (clear.Count > 0 ? clear[0].Side : offLabels.Count > 0 ? offLabels[0] : dir, int.MaxValue);
+        // Each clear side's tip is stood beside it only as long as no better one is found.
+        foreach (var (side, onLabel) in clear)
         {
-            // Each clear side's tip is stood beside it only as long as no better one is found.
-            (int Side, int Rank) best = (clear[0].Side, int.MaxValue);
-            foreach (var (side, onLabel) in clear)
-            {
-                bool tipOnButton = tipAt != null && GuideTipMembers.OnButton(tipAt(side));
-                int rank = (tipOnButton ? 2 : 0) + (onLabel ? 1 : 0);
-                if (rank < best.Rank) best = (side, rank);
-                if (rank == 0) break;
-            }
-            return best.Side;
+            bool tipOnButton = tipAt != null && GuideTipMembers.OnButton(tipAt(side, 0));
+            int rank = (tipOnButton ? 2 : 0) + (onLabel ? 1 : 0);
+            if (rank < best.Rank) best = (side, rank);
+            if (rank == 0) return (side, 0);
         }
-        return offLabels.Count > 0 ? offLabels[0] : dir;
+        for (float step = farthest / 4, reach = step; step > 0 && reach <= farthest; reach += step)
+            foreach (var side in sides)
+            {
+                var box = GuideLayer.ScreenBox(placeAt(side, reach));
+                if (!Inside(box) || others.Any(b => GuideLayer.Overlaps(box, b)) || labels.Any(t => GuideLayer.Overlaps(box, t))) continue;
+                if (tipAt == null || !GuideTipMembers.OnButton(tipAt(side, reach))) return (side, reach);
+            }
+        return (best.Side, 0);
     }
 
     private static int Opposite(int side) => side switch { Left => Right, Right => Left, Down => Up, _ => Down };

@@ -105,11 +105,14 @@ public sealed class ResStateBehaviour : IViewBehaviour
         _w.c_change?.setTextRich(ChangeText(change));
     }
 
-    /// <summary>The change of the people: the speed text and an arrow, red falling, green rising, white at rest.</summary>
+    /// <summary>
+    /// The change of the people: the speed text and, a space apart so it reads as a mark and not as part of the
+    /// figure, an arrow, red falling, green rising, or "--" at rest in white.
+    /// </summary>
     public static string ChangeText(double change)
     {
         var (arrow, color) = change < 0 ? ("↓", "#FF0000") : change > 0 ? ("↑", "#00FF00") : ("--", "#FFFFFF");
-        return Utils.makeColorString(ResTipUtils.getSpeedVal(change, false) + arrow, color);
+        return Utils.makeColorString(ResTipUtils.getSpeedVal(change, false) + " " + arrow, color);
     }
 
     private void onPeople(PeopleRes people)

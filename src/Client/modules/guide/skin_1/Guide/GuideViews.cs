@@ -33,18 +33,33 @@ internal static partial class GuideViews
     /// there, it goes to the other side, then to a row between where it covers none (see
     /// <see cref="GuideLayer.PlaceClear"/>). A step that talks (<paramref name="text"/> holds its line) keeps the skip
     /// button in the strip's own column (see <see cref="InStrip"/>) where it holds it and no button shows through there.
+    /// Where no row is clear with the narrator (<paramref name="talker"/>) beside the line, the strip folds to its line
+    /// (see <see cref="GuideCaptionFold"/>) and the same rows are looked at again.
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, UIText? text = null)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, UIText? text = null, UIBase? talker = null)
     {
         if (view.getRectTransform() is not { } screen) return;
         bool low = GuideLayer.LiesLow(lit, screen);
         if (strip?.getRectTransform() is { } s)
         {
+            var back = view.Transform.Find(StripBgPath) as RectTransform;
+            GuideCaptionFold.Unfold(s, back, talker, text);
             // The rows: the two sides, then every place between, the strip wholly on the screen.
             var rows = new List<float> { low ? 210 : -210, low ? -210 : 210 };
             float most = (screen.Rect.Height - s.Rect.Height) / 2;
             for (float y = -most; y <= most; y += RowStep) rows.Add(y);
-            GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count, i => Across(s, rows[i]));
+            // Folded to its line (a pop-up as tall as the screen, the building picker, leaves the whole strip no row
+            // clear of its texts): along the edge away from the lit frame, the other, then every row between.
+            float edge = (screen.Rect.Height - GuideCaptionFold.Fold(s, back, talker, text)) / 2;
+            var folded = new List<float> { low ? edge : -edge, low ? -edge : edge };
+            for (float y = -edge + RowStep; y < edge; y += RowStep) folded.Add(y);
+            GuideCaptionFold.Unfold(s, back, talker, text);
+            GuideLayer.PlaceClear(s, screen, lit, owner, rows.Count + folded.Count, i =>
+            {
+                if (i < rows.Count) GuideCaptionFold.Unfold(s, back, talker, text);
+                else GuideCaptionFold.Fold(s, back, talker, text);
+                Across(s, i < rows.Count ? rows[i] : folded[i - rows.Count]);
+            });
             // A step that talks keeps the skip button on its own strip, over none of the screen's lines (the chat's):
             // in the strip's column, slid up or down it to where no button the player may press shows through.
             if (s.SceneObject.ActiveSelf && text != null && !string.IsNullOrEmpty(text.getText()) && InStrip(strip, text, finish)

@@ -40,18 +40,20 @@ public sealed partial class GuideMask
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
         if (arrow?.getRectTransform() is { } a && getRectTransform() is { } screen)
         {
-            RectTransform StandOn(int side)
+            RectTransform StandOn(int side, float reach)
             {
                 arrow.SetDirection(side);
-                a.AnchoredPosition = centre + GuideArrowSide.Beside(side, a.SizeDelta.X, lw, lh, 26);
+                a.AnchoredPosition = centre + GuideArrowSide.Beside(side, a.SizeDelta.X, lw, lh, 26 + reach);
                 return a;
             }
-            float TipAt(int side)
+            float TipAt(int side, float reach)
             {
-                StandOn(side);
+                StandOn(side, reach);
                 return tip?.onUpdate(side, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit, e.InstanceObj) ?? 0;
             }
-            TipAt(GuideArrowSide.ClearSide(lit, step.arrow_direction, e.InstanceObj, screen, Transform, StandOn, TipAt));
+            // Standing off by up to the arrow's own size more, it still reads as pointing at its target.
+            var (side, reach) = GuideArrowSide.ClearPlace(lit, step.arrow_direction, e.InstanceObj, screen, Transform, StandOn, TipAt, a.SizeDelta.X);
+            TipAt(side, reach);
         }
     }
 }
