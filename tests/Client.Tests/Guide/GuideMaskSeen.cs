@@ -28,12 +28,14 @@ internal static class GuideMaskSeen
     /// <param name="arrowOffButtons">Whether the arrow must cover no other button of the view the step points into (a
     /// pop-up, the main screen's bar) besides the one it points at (and the row holding it): "Upgrade" beside a close,
     /// "Dismiss" beside "Recruit", the bag over the quests.</param>
+    /// <param name="arrowAcross">Whether the arrow may point across another button on its way to the target (every
+    /// side beside the target has one: a corner between two buttons under a bar).</param>
     /// <param name="tipOffButtons">Whether the tip must cover none of those buttons either (the world beside the
     /// quests, a dialog's "Remove" under its close).</param>
     /// <param name="skipOffLines">Whether the skip button, where it shows, must cover no line of the screen either, nor
     /// the window a list shows its lines in (the chat's, read under a talk along the top).</param>
     public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false,
-        bool arrowOffButtons = false, bool tipOffButtons = false, bool skipOffLines = false)
+        bool arrowOffButtons = false, bool tipOffButtons = false, bool skipOffLines = false, bool arrowAcross = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -113,8 +115,11 @@ internal static class GuideMaskSeen
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers the lit row's {string.Join(", ", covered)}");
         }
+        // Nor does another button lie on its way to the target (but where every side beside it has one): the arrow
+        // would point at that one.
         if (arrowOffButtons && arrow != null && arrow.SceneObject.ActiveInHierarchy)
-            OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the arrow", PlayerEye.ScreenBox(arrow.getRectTransform()!), lit, $"step {step}");
+            OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the arrow or its way to the target",
+                arrowAcross ? PlayerEye.ScreenBox(arrow.getRectTransform()!) : Way(PlayerEye.ScreenBox(arrow.getRectTransform()!), lit), lit, $"step {step}");
         if (tipOffButtons && tip != null && tip.SceneObject.ActiveInHierarchy)
             OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the tip", PlayerEye.ScreenBox(tip.getRectTransform()!), lit, $"step {step}");
         if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
@@ -286,6 +291,14 @@ internal static class GuideMaskSeen
         }
         return box;
     }
+
+    /// <summary>The arrow's box stretched to the lit frame's edge it points at.</summary>
+    private static RectangleF Way(RectangleF a, RectangleF lit) =>
+        a.Bottom <= lit.Y ? new(a.X, a.Y, a.Width, lit.Y - a.Y)
+        : a.Y >= lit.Bottom ? new(a.X, lit.Bottom, a.Width, a.Bottom - lit.Bottom)
+        : a.Right <= lit.X ? new(a.X, a.Y, lit.X - a.X, a.Height)
+        : a.X >= lit.Right ? new(lit.Right, a.Y, a.Right - lit.Right, a.Height)
+        : a;
 
     private static bool Overlap(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
