@@ -21,19 +21,21 @@ internal static class GuideMaskSeen
     /// (a dialog over part of the screen, as the recorded fight, leaves it a place)</param>
     /// <param name="mayCoverRows">Whether it may cover that view's words but none of its figures (a confirmation as
     /// tall as the screen leaves it no place clear of them all, and its costs are what the player reads there).</param>
-    /// <param name="tipClear">Whether the tip must cover none of the texts of the view the step points into (a
-    /// confirmation's lines over its button: what the player reads before he taps it).</param>
+    /// <param name="tipClear">Whether the tip must cover none of the texts of the view the step points into, nor the
+    /// pictures of its rows (a speed-up's lines and goods over its button: what the player reads before he taps it).</param>
     /// <param name="arrowClear">Whether the arrow and its tip must cover none of the texts of the view the step points
     /// into (a fight's names and sides, read while the player is sent to close it).</param>
     /// <param name="arrowOffButtons">Whether the arrow must cover no other button of the view the step points into (a
     /// pop-up, the main screen's bar) besides the one it points at (and the row holding it): "Upgrade" beside a close,
     /// "Dismiss" beside "Recruit", the bag over the quests.</param>
+    /// <param name="arrowAcross">Whether the arrow may point across another button on its way to the target (every
+    /// side beside the target has one: a corner between two buttons under a bar).</param>
     /// <param name="tipOffButtons">Whether the tip must cover none of those buttons either (the world beside the
     /// quests, a dialog's "Remove" under its close).</param>
-    /// <param name="skipOffLines">Whether the skip button, where it shows, must cover no line of the screen either (the
-    /// chat's, read under a talk along the top).</param>
+    /// <param name="skipOffLines">Whether the skip button, where it shows, must cover no line of the screen either, nor
+    /// the window a list shows its lines in (the chat's, read under a talk along the top).</param>
     public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false, bool tipClear = false, bool arrowClear = false,
-        bool arrowOffButtons = false, bool tipOffButtons = false, bool skipOffLines = false)
+        bool arrowOffButtons = false, bool tipOffButtons = false, bool skipOffLines = false, bool arrowAcross = false)
     {
         var view = (UITemplate)mask;
         var step = mask.step?.gsid;
@@ -97,9 +99,11 @@ internal static class GuideMaskSeen
         if (skipOffLines && W<UIBase>(view, "c_btn_finish") is { } skip && skip.SceneObject.ActiveInHierarchy)
         {
             var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
-            var under = texts.Where(t => !t.Component.Transform.IsChildOf(view.Transform) && Overlap(t.Box, box)).ToList();
+            // A list's window (the chat's) is covered as soon as a new line comes into it.
+            var under = texts.Where(t => !t.Component.Transform.IsChildOf(view.Transform)
+                && (Overlap(t.Box, box) || Window(t.Component.Transform) is { } w && Overlap(w, box))).ToList();
             string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
-            Assert.True(frame == null, $"step {step} ({frame}): the skip button at {box} covers {string.Join(", ", under)}");
+            Assert.True(frame == null, $"step {step} ({frame}): the skip button at {box} covers {string.Join(", ", under)} or the window it shows in");
         }
         // The texts of the lit target's own row (a picker's name and costs beside its Build button) are what the
         // step asks the player to read: the caption covers none of them, whatever else it may cover.
@@ -111,8 +115,11 @@ internal static class GuideMaskSeen
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers the lit row's {string.Join(", ", covered)}");
         }
+        // Nor does another button lie on its way to the target (but where every side beside it has one): the arrow
+        // would point at that one.
         if (arrowOffButtons && arrow != null && arrow.SceneObject.ActiveInHierarchy)
-            OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the arrow", PlayerEye.ScreenBox(arrow.getRectTransform()!), lit, $"step {step}");
+            OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the arrow or its way to the target",
+                arrowAcross ? PlayerEye.ScreenBox(arrow.getRectTransform()!) : Way(PlayerEye.ScreenBox(arrow.getRectTransform()!), lit), lit, $"step {step}");
         if (tipOffButtons && tip != null && tip.SceneObject.ActiveInHierarchy)
             OffButtons(h, eye, view, mask.guideEvent?.InstanceObj, "the tip", PlayerEye.ScreenBox(tip.getRectTransform()!), lit, $"step {step}");
         if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
@@ -127,7 +134,11 @@ internal static class GuideMaskSeen
         Assert.False(Overlap(tipBox, lit), $"step {step}: the tip at {tipBox} covers the lit frame at {lit}");
         if (tipClear && mask.guideEvent?.InstanceObj is UIBase pointedInto)
         {
-            var under = texts.Where(t => t.Component.Transform.IsChildOf(pointedInto.Transform) && Overlap(t.Box, tipBox)).ToList();
+            var under = texts.Where(t => t.Component.Transform.IsChildOf(pointedInto.Transform) && Overlap(t.Box, tipBox)).Select(t => t.ToString())
+                // The pictures in its rows (the goods a speed-up spends) tell what each row is; a row's backdrop, under
+                // its lines, does not.
+                .Concat(eye.Pictures(g => g.Transform.IsChildOf(pointedInto.Transform) && RowOf(g, pointedInto) != null)
+                    .Where(p => Overlap(p.Box, tipBox) && !texts.Any(t => t.Component.Transform.IsChildOf(pointedInto.Transform) && Overlap(p.Box, new RectangleF(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2, 0.01f, 0.01f))) && !(Window(p.Component.Transform) is { } w && !Overlap(w, tipBox))).Select(p => $"the picture {p.Name} at {p.Box}")).ToList();
             string? frame = under.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, tipBox);
             Assert.True(under.Count == 0, $"step {step} ({frame}): the tip at {tipBox} covers {string.Join(", ", under)}");
         }
@@ -231,9 +242,21 @@ internal static class GuideMaskSeen
     }
 
     /// <summary>The item of a list the target stands in, below the view itself; none for a target right in its view.</summary>
-    private static Engine.Transform? RowOf(UIBase target, UIBase view)
+    /// <summary>The window of the list <paramref name="t"/> is shown in (its scroll area's clip); none outside a list.</summary>
+    private static RectangleF? Window(Engine.Transform t)
     {
-        for (var t = target.Transform.Parent; t != null && t != view.Transform; t = t.Parent)
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p.SceneObject.GetComponent<Engine.UI.RectMask2D>() is { Enabled: true } && p is Engine.RectTransform clip) return PlayerEye.ScreenBox(clip);
+        return null;
+    }
+
+    private static Engine.Transform? RowOf(UIBase target, UIBase view) => RowOf(target.Transform, view);
+
+    private static Engine.Transform? RowOf(Engine.Component part, UIBase view) => RowOf(part.Transform, view);
+
+    private static Engine.Transform? RowOf(Engine.Transform part, UIBase view)
+    {
+        for (var t = part.Parent; t != null && t != view.Transform; t = t.Parent)
             if (t.SceneObject.GetComponent<UITemplate>() != null) return t;
         return null;
     }
@@ -268,6 +291,14 @@ internal static class GuideMaskSeen
         }
         return box;
     }
+
+    /// <summary>The arrow's box stretched to the lit frame's edge it points at.</summary>
+    private static RectangleF Way(RectangleF a, RectangleF lit) =>
+        a.Bottom <= lit.Y ? new(a.X, a.Y, a.Width, lit.Y - a.Y)
+        : a.Y >= lit.Bottom ? new(a.X, lit.Bottom, a.Width, a.Bottom - lit.Bottom)
+        : a.Right <= lit.X ? new(a.X, a.Y, lit.X - a.X, a.Height)
+        : a.X >= lit.Right ? new(lit.Right, a.Y, a.Right - lit.Right, a.Height)
+        : a;
 
     private static bool Overlap(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 

@@ -50,9 +50,10 @@ public sealed class GuideStepsSeenWholeTests
                 // over the barracks' soldiers, the next kinds under the lit volunteers. Over the building picker the folded
                 // line finds the strip above or below its rows, the skip button (where it shows) beside them, not a row
                 // across the next building's. Sent to skin 2's Outer City in the screen's corner, between two buttons
-                // and under the construction line, the arrow stands off across that line, which it leaves in sight.
+                // and under the construction line, the arrow stands off across that line, which it leaves in sight;
+                // elsewhere it points across no other button.
                 GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 120 or 174 or 114 or 128, tipClear: gsid == 120, arrowOffButtons: true, arrowClear: gsid is 109 or 113 or 174 or 126,
-                    tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174,
+                    tipOffButtons: gsid is 105 or 179 or 121 or 117 or 174, arrowAcross: gsid == 126 && skin == GameSkin.Skin.SKIN_2,
                     // Under a talk along the top, or with no talk (the barracks' Recruit), skin 1's skip stands off the chat's lines.
                     skipOffLines: skin == GameSkin.Skin.SKIN_1 && gsid is 116 or 126 or 179 or 127 or 174);
                 ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));

@@ -44,7 +44,8 @@ public static class GuideArrowSide
     /// beside the target covers a button or a label (a button at the screen's corner, its neighbours on either side
     /// and a bar's line over it), the arrow stands off by a little more, up to <paramref name="farthest"/>, on the first
     /// side where neither it nor its tip covers any of them: it still points at the target across the line, which
-    /// stays in sight under it.
+    /// stays in sight under it. Where a side beside the target covers no button, the arrow does not stand off across
+    /// one (it would point at that one).
     /// </summary>
     public static (int Side, float Reach) ClearPlace(RectTransform lit, int dir, object? owner, RectTransform screen, Transform guide,
         Func<int, float, RectTransform> placeAt, Func<int, float, float>? tipAt, float farthest)
@@ -80,8 +81,13 @@ public static class GuideArrowSide
         for (float step = farthest / 4, reach = step; step > 0 && reach <= farthest; reach += step)
             foreach (var side in sides)
             {
+                // Between the target and the arrow standing off lies no other button where a side beside the target
+                // has none: the arrow would point at that one. Where every side has one, it points across.
+                var near = GuideLayer.ScreenBox(placeAt(side, 0));
                 var box = GuideLayer.ScreenBox(placeAt(side, reach));
-                if (!Inside(box) || others.Any(b => GuideLayer.Overlaps(box, b)) || labels.Any(t => GuideLayer.Overlaps(box, t))) continue;
+                float x0 = MathF.Min(near.XMin, box.XMin), y0 = MathF.Min(near.YMin, box.YMin);
+                var between = new Rect(x0, y0, MathF.Max(near.XMax, box.XMax) - x0, MathF.Max(near.YMax, box.YMax) - y0);
+                if (!Inside(box) || others.Any(b => GuideLayer.Overlaps(clear.Count > 0 ? between : box, b)) || labels.Any(t => GuideLayer.Overlaps(box, t))) continue;
                 if (tipAt == null || !GuideTipMembers.OnButton(tipAt(side, reach))) return (side, reach);
             }
         return (best.Side, 0);

@@ -208,6 +208,28 @@ public static class GuideLayer
         return boxes;
     }
 
+    /// <summary>
+    /// The screen boxes of the windows in which the screen's lists show their lines (the scroll area clipping a text
+    /// drawn now: the chat's, the quests'), leaving out those inside <paramref name="besides"/>. A new line may come
+    /// into such a window at any time (a chat message), so what lies over the window will soon cover one.
+    /// </summary>
+    public static List<Rect> ScreenLineWindows(Transform besides)
+    {
+        var windows = new HashSet<RectTransform>();
+        foreach (var canvas in besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>())
+        {
+            if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
+            foreach (var (rt, _) in ShownTextRects(canvas.SceneObject, besides))
+                for (var p = rt.Parent; p != null; p = p.Parent)
+                    if (p.SceneObject.GetComponent<Engine.UI.RectMask2D>() is { Enabled: true } && p is RectTransform clip)
+                    {
+                        windows.Add(clip);
+                        break;
+                    }
+        }
+        return windows.Select(ScreenBox).ToList();
+    }
+
     /// <summary>The screen boxes of the texts <paramref name="root"/> shows, leaving out those inside <paramref name="besides"/>.</summary>
     public static IEnumerable<Rect> ScreenTextBoxes(SceneObject root, Transform besides) => ShownTextRects(root, besides).Select(t => ScreenBox(t.Rt));
 
@@ -233,6 +255,31 @@ public static class GuideLayer
                     yield return new Rect(box.XMin, box.YMin - RuleClearance, box.Width, box.Height + 2 * RuleClearance);
             }
     }
+
+    /// <summary>
+    /// The screen boxes of the pictures <paramref name="root"/> shows besides those inside <paramref name="besides"/>
+    /// and its buttons' own: its drawn pictures about as wide as tall and small beside it (a goods' or a soldier's
+    /// picture in its row, a portrait), not the frames and panels it lays out behind them (stretched to their size).
+    /// A tip lying over part of one hides what the row is about.
+    /// </summary>
+    public static IEnumerable<Rect> ScreenIconBoxes(SceneObject root, Transform besides)
+    {
+        if (root.Transform is not RectTransform whole) yield break;
+        float most = ScreenBox(whole).Height / 4;
+        foreach (var image in root.GetComponentsInChildren<Engine.UI.Image>())
+        {
+            if (!image.IsActiveAndEnabled || image.Color.A <= 0.01f || image.ActiveSprite == null || image.Type != Engine.UI.ImageType.Simple
+                || image.Transform.IsChildOf(besides) || image.Transform is not RectTransform rt) continue;
+            var box = ScreenBox(rt);
+            if (box.Width < IconLeast || box.Height < IconLeast || box.Width > most || box.Height > most || box.Width > 2 * box.Height || box.Height > 2 * box.Width) continue;
+            bool onButton = false;
+            for (Transform? p = rt; p != null && !onButton; p = p.Parent) onButton = p.SceneObject.GetComponent<Engine.UI.Button>() != null;
+            if (!onButton) yield return box;
+        }
+    }
+
+    /// <summary>How small a picture is, at least, to be seen as one (a dot or a badge is not), in screen units.</summary>
+    private const float IconLeast = 16;
 
     /// <summary>
     /// The screen boxes of the buttons a player may press now besides the guide's own (those inside

@@ -143,9 +143,11 @@ public static class GuideTipMembers
             // little further out: never over the lit frame, and the first place that covers none of the screen's
             // texts nor of the view's buttons, else the one that covers least of them.
             var others = Texts(view);
-            // Over a pop-up, its own lines and the rules it draws (the one under its title).
+            // Over a pop-up, its own lines, the rules it draws (the one under its title) and the pictures in its rows
+            // (the goods a speed-up spends).
             var own = owner is TemplateBase popUp && popUp.isPopUp()
-                ? GuideLayer.ScreenTextBoxes(popUp.SceneObject, view.SceneObject.Transform).Concat(GuideLayer.ScreenRuleBoxes(popUp.SceneObject, view.SceneObject.Transform)).ToList() : [];
+                ? GuideLayer.ScreenTextBoxes(popUp.SceneObject, view.SceneObject.Transform).Concat(GuideLayer.ScreenRuleBoxes(popUp.SceneObject, view.SceneObject.Transform))
+                    .Concat(GuideLayer.ScreenIconBoxes(popUp.SceneObject, view.SceneObject.Transform)).ToList() : [];
             Engine.Rect? lit_box = lit != null ? GuideLayer.ScreenBox(lit) : null;
             // The other buttons of the view the step points into (the bar's World beside its Quests, a dialog's close
             // beside its Upgrade) weigh as its own lines: a button holding the lit frame's middle is the target or its row.
