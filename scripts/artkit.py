@@ -166,8 +166,9 @@ def strip(folder, atlas, stem, frames, w, h, comment, gap=2, names=None):
         f.write('{\n  "comment": "%s",\n  "sprites": [\n%s\n  ]\n}\n' % (comment, lines))
 
 # the seven segments of a block digit: top, upper left, upper right, middle, lower left, lower right, bottom; a minus
-# is the middle alone, a plus the middle crossed (a one is drawn by itself: a stem with a flag and a foot)
-SEGMENTS = {"0": "abcefg", "2": "acdeg", "3": "acdfg", "4": "bcdf", "5": "abdfg", "6": "abdefg", "7": "acf", "8": "abcdefg", "9": "abcdfg", "-": "d", "+": "d"}
+# is the middle alone, a plus the middle crossed (a one and a seven are drawn by themselves: the one a stem with a
+# flag and a foot, the seven a top bar with a slanting stem)
+SEGMENTS = {"0": "abcefg", "2": "acdeg", "3": "acdfg", "4": "bcdf", "5": "abdfg", "6": "abdefg", "8": "abcdefg", "9": "abcdfg", "-": "d", "+": "d"}
 
 def digit(cv, ch, x, y, w, h, t, c, outline=0.0, ink=None):
     """A block digit (or "+", "-") in the box at (x, y), w × h, its strokes t thick; with an outline, each stroke first
@@ -180,6 +181,20 @@ def digit(cv, ch, x, y, w, h, t, c, outline=0.0, ink=None):
         # foot across, so it reads as a one and not as a bar
         s = x + w*0.56
         rects = [(s - t/2, y, s + t/2, y + h), (s + t/2 - w*0.55, y + t*0.8, s - t/2, y + t*1.8), (s - w*0.36, y + h - t, s + w*0.36, y + h)]
+    elif ch == "7":
+        # a seven: the top bar, and from its right end a stem that slants down to the left of the box's middle, so it
+        # reads as a seven and not as a right angle (a hook, a corner of a frame)
+        a = bars["a"]
+        top, foot = (x + w - t*0.55, y + t*0.5), (x + w*0.3, y + h - t*0.1)
+        if outline:
+            # the stem's outline runs on past its foot, so the foot is edged in ink as the bars' ends are
+            n = math.hypot(foot[0] - top[0], foot[1] - top[1])
+            end = (foot[0] + (foot[0] - top[0])/n*outline, foot[1] + (foot[1] - top[1])/n*outline)
+            cv.rect(a[0] - outline, a[1] - outline, a[2] + outline, a[3] + outline, ink)
+            cv.line(*top, *end, t*1.15 + 2*outline, ink)
+        cv.rect(*a, c)
+        cv.line(*top, *foot, t*1.15, c)
+        return
     else:
         rects = [bars[s] for s in SEGMENTS[ch]]
     if ch == "+": rects.append((x + w/2 - t/2, m - w/2, x + w/2 + t/2, m + w/2))

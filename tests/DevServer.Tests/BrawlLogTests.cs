@@ -6,7 +6,7 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// The brawl's log says what happened at the table: a trick's gain names the seat whose trick it was and the cards it
-/// gave, and a steal takes a buff its target held.
+/// gave, a steal takes a buff its target held, and a robot plays a buff on his own hero.
 /// </summary>
 public class BrawlLogTests
 {
@@ -28,6 +28,7 @@ public class BrawlLogTests
         var ownGiven = new List<(int Id, int Quality)>();
         var ownLogged = new List<(int Id, int Quality)>();
         var steals = 0;
+        var robotBuffs = 0;
         var own = "";
         var over = false;
         for (var step = 0; step < 200 && !over; step++)
@@ -77,6 +78,12 @@ public class BrawlLogTests
                             held[names[line.user_index]].Add(buff);
                             break;
                         case 3:
+                            // A robot's buff strengthens his own hero: he plays it on his own seat.
+                            if (BrawlHandlers.TypeOf(line.power!.id) == 2 && line.name1 != own)
+                            {
+                                Assert.True(line.user_index == line.target_index, $"{line.name1} played the buff {line.power.id} on {line.name2}");
+                                robotBuffs++;
+                            }
                             held[names[line.target_index]].Add(line.power!);
                             break;
                     }
@@ -87,6 +94,7 @@ public class BrawlLogTests
 
         Assert.True(over, "the game ended");
         Assert.True(steals > 0, "a steal was played");
+        Assert.True(robotBuffs > 0, "a robot played a buff");
         // The player's own tricks are logged under his name, card for card as his trick panel showed them.
         Assert.NotEmpty(ownGiven);
         Assert.Equal(ownGiven.Order(), ownLogged.Order());

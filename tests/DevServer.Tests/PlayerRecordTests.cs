@@ -14,7 +14,7 @@ public class PlayerRecordTests
         var player = new PlayerData
         {
             Uid = 42, Name = "Liu", Vip = 3, Sex = 1, Face = 2, UnionId = 501, UnionPos = 1, UnionLevel = 3, Level = 12,
-            Nobility = 4, RealNobility = 5, Officepos = 6, OfficeName = "O",
+            Nobility = 4, RealNobility = 5, Officepos = 6,
             Prestige = 1.5, State = 2, UnionName = "Wei", Rank = 0, CurPeople = 900, MarkedCities = [7, 8], FriendUnions = [502],
             WorldPveAutoFight = false,
             Cities = [new CityData { Cid = 4201 }], Heroes = [new HeroData { Hid = 9001 }, new HeroData { Hid = 9002 }],
@@ -29,7 +29,7 @@ public class PlayerRecordTests
         Assert.Equal(("501", 1, 3, 0), (r.Text(), r.Int(), r.Int(), r.Int()));
         Assert.Equal((12, 0, 0), (r.Int(), r.Int(), r.Int()));
         // Ranks are named by their number, as the client's language table names them.
-        Assert.Equal((4, "Viscount", 5, "Baron", 6, "O"), (r.Int(), r.Text(), r.Int(), r.Text(), r.Int(), r.Text()));
+        Assert.Equal((4, "Viscount", 5, "Baron", 6, "Major"), (r.Int(), r.Text(), r.Int(), r.Text(), r.Int(), r.Text()));
         Assert.Equal(1.5, r.Double());
         Assert.Equal((2, 0, "", ""), (r.Int(), r.Int(), r.Text(), r.Text()));
         Assert.Equal(("4201", "9001", "4201"), (r.Text(), r.Text(), r.Text())); // current city, lord hero, main city

@@ -21,7 +21,8 @@ public sealed record PlayerData
     public int Nobility { get; init; }
     public int RealNobility { get; init; }
     public int Officepos { get; init; }
-    public string OfficeName { get; init; } = "";
+    /// <summary>The office rank's name, <see cref="Data.Office.Name"/>'s of <see cref="Officepos"/>.</summary>
+    public string OfficeName => Office.Name(Officepos);
     public double Prestige { get; init; }
     public int State { get; init; } = 1;
     public int Progress { get; init; }

@@ -149,7 +149,8 @@ public sealed class PoliticalPosTests
             && Logic().Shown != null, "the office record");
         Assert.Equal(Ints(1, -1), scene.Sent(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA));
         var t = (UITemplate)Dialog();
-        Assert.Equal("Office rank 1", t.getUIText("c_political_name")!.getText());
+        // The post is named as the lord's record names his office.
+        Assert.Equal("Clerk", t.getUIText("c_political_name")!.getText());
         Assert.True(t.getUIButton("c_upgrade_btn")!.isTouchEnabled);
         Assert.True(t.getUIImage("c_upgrade_redpoint")!.visible);
         Assert.True(t.getUIButton("c_pre_political_btn")!.visible);
@@ -174,7 +175,7 @@ public sealed class PoliticalPosTests
             Assert.True(Dialog().isPopUp(), "close does nothing while the effect plays");
         }
         scene.Frames(() => Logic().Shown!.pos_id == 2, "the new position");
-        Assert.Equal("Office rank 2", t.getUIText("c_political_name")!.getText());
+        Assert.Equal("Squad Leader", t.getUIText("c_political_name")!.getText());
         Assert.True(Logic()._enable_interact);
 
         // A tap on the selected tab sends nothing; the other tab asks for the nobility ladder.
@@ -185,5 +186,6 @@ public sealed class PoliticalPosTests
         scene.Press(t.getUIButton("c_tab_btn_nobility")!);
         Assert.Equal(Ints(2, -1), scene.Sent(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA, before + 1));
         scene.Frames(() => Logic().Shown?.political_type == PoliticalPosType.NOBILITY, "the nobility record");
+        scene.Frames(() => t.getUIText("c_political_name")!.getText() == "Gentleman", "the nobility named as the record names it");
     }
 }

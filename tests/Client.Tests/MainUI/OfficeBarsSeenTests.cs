@@ -29,5 +29,13 @@ public sealed class OfficeBarsSeenTests
         }
         eye.Press("Clerk");
         eye.SeeSoon(Lang.Get("POLITICAL_OFFICE_UP"));
+        // The post names the office as the bar does; promoted, the lord's bar reads the office he rose to.
+        eye.Settle(() => eye.Texts().Any(t => t.Shown == "Clerk" && t.Readable), "the post named as the bar names it");
+        eye.DoNotSee("Office rank");
+        eye.Press(Lang.Get("POLITICAL_OFFICE_UP"));
+        eye.SeeSoon("Squad Leader");
+        eye.Press("✕");
+        eye.SeeSoon("Squad Leader");
+        Assert.Equal("button-secondary", eye.PictureAt(eye.Button("Squad Leader").Centre));
     }
 }

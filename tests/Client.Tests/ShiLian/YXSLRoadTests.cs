@@ -89,6 +89,9 @@ public sealed class YXSLRoadTests
         h.Frames(() => eye.Buttons().Count(b => b.Caption == "Pick") == 2, "both offers' picks");
         var picks = eye.Buttons().Where(b => b.Caption == "Pick").ToList();
         Assert.All(picks, p => Assert.True(p.Greyed, $"{p} is live while the change of offers is unanswered"));
+        // The change itself waits for its answer too: pressed again, it asks nothing.
+        Assert.True(eye.Button("Change offers").Greyed, "Change offers is live while the change it sent is unanswered");
+        eye.PressExpectingNothing("Change offers");
         eye.See("Zhao Yun");
         change.SetResult();
         eye.SeeSoon("Zhuge Liang");

@@ -672,16 +672,18 @@ public static class BrawlHandlers
                 b.UserStage = 6;
                 me.Finish = false;
                 pushes.Add(StatePush(b));
-                // The robots play their cards: a throw at the player, a steal, a dispel, and a card that stays.
-                // Only seats still in the brawl play or are played on; the throw goes at the player while his lord stands.
+                // The robots play their cards: a throw at the player, a steal, a dispel, and a buff that stays.
+                // Only seats still in the brawl play or are played on; the throw goes at the player while his lord stands;
+                // a buff strengthens its player's own hero, so a robot plays it on his own seat.
                 var others = b.Seats.Where(x => x.Upos != OwnUpos && !x.Dead).ToList();
                 var plays = b.Round == 1 ? new[] { 30001, 20014 } : [30005, 30006];
                 // A steal or a dispel acts on a buff its target holds: it goes at another seat holding one, and is not
                 // played when none does.
                 for (var i = 0; i < plays.Length && i + 1 < others.Count; i++)
                 {
-                    var user = others[i];
-                    var target = i == 0 && !me.Dead ? me : others[i + 1];
+                    var buff = TypeOf(plays[i]) == 2;
+                    var user = buff ? others[i + 1] : others[i];
+                    var target = buff ? user : i == 0 && !me.Dead ? me : others[i + 1];
                     if (TakesBuffs(plays[i]) && !HoldsBuff(target)) target = b.Seats.Find(x => x != user && !x.Dead && HoldsBuff(x));
                     if (target != null) pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, UseMessage(b, user, target, Card(b, plays[i], 3), now)));
                 }

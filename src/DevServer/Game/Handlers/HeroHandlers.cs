@@ -574,7 +574,8 @@ public static partial class HeroHandlers
             pos = Math.Clamp(pos, 0, Max(type));
             var reached = pos <= cur;
             var tasksDone = player.Level >= 5 + pos * 3;
-            var name = (type == 1 ? "Office rank " : "Nobility rank ") + pos.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The same names the lord's panel and card read.
+            var name = type == 1 ? Office.Name(pos) : Nobility.Name(pos);
             var claimed = state.Claimed.Contains((type, pos));
             head = new PoliticalPosHeadFields
             {
@@ -655,6 +656,7 @@ public static partial class HeroHandlers
         var (type, pos) = (asked.political_type, asked.pos);
         var player = c.Session.Player!;
         bool ok;
+        var risenTo = 0;
         lock (player.Heroes)
         {
             var state = PoliticalOf(c.Session);
@@ -664,7 +666,18 @@ public static partial class HeroHandlers
             {
                 if (type == 1) state.Office++;
                 else state.Nobility++;
+                risenTo = cur + 1;
             }
+        }
+        if (ok)
+        {
+            // The lord holds the rank he rose to: his record, and so his panel and card, name it as the post does.
+            var risen = type == 1
+                ? player with { Officepos = risenTo }
+                : player with { Nobility = risenTo, RealNobility = Math.Max(player.RealNobility, risenTo) };
+            c.World.ReplacePlayer(risen);
+            c.Session.Player = risen;
+            c.Push(ProcDef.MAINUI_NOTIFY_LEFT_PAD, ProfileHandlers.LeftPad(c, risen));
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = ok ? (byte)1 : (byte)0 }));
     }

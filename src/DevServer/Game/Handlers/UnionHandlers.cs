@@ -333,7 +333,7 @@ public static class UnionHandlers
         // His place in the ranking: where his alliance's sample lists him, the same in every order the list is shown.
         var rank = m != null && Of(c).Of(uid) is { } a ? a.Members.IndexOf(m) : 40 + n % 60;
         return new Person(10 + n % 30, 1 + n % 5, rank, nobility, nobility, 1 + n % 3, 3 + n % 4, 1000 + 150 * (n % 9),
-            (m?.Contribute ?? 0) * 2.5, 1, "Clerk", 0, HeroFaces.FaceOf(m?.Name, 1 + n % 8), HeroFaces.Of(m?.Name)?.Sex ?? 1, 0, 50);
+            (m?.Contribute ?? 0) * 2.5, 1, Office.Name(1), 0, HeroFaces.FaceOf(m?.Name, 1 + n % 8), HeroFaces.Of(m?.Name)?.Sex ?? 1, 0, 50);
     }
 
     /// <summary>A ranking row.</summary>
@@ -671,7 +671,7 @@ public static class UnionHandlers
         {
             uid = uid, name = s.NameOf(uid), quality = who.HeroQuality, level = who.Level, vip = who.Vip, rank = who.Rank,
             goverment_level = 1, face = who.Face, sex = who.Sex, hid = uid * 1000 + 1, need_exp = 100,
-            office_pos = who.OfficePos, officepos_name = who.OfficeName, next_offical_id = who.OfficePos + 1, next_offical_name = "Scribe",
+            office_pos = who.OfficePos, officepos_name = who.OfficeName, next_offical_id = who.OfficePos + 1, next_offical_name = Office.Name(who.OfficePos + 1),
             nobility = who.Nobility, nobility_name = Nobility.Name(who.Nobility),
             real_nobility = who.RealNobility, real_nobility_name = Nobility.Name(who.RealNobility),
             next_nobilify_id = who.Nobility + 1, next_nobility_name = Nobility.Name(who.Nobility + 1), union_id = Text(a?.Id ?? 0), union_name = a?.Name ?? "", union_pos = m?.Pos ?? 0,

@@ -251,11 +251,14 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         b.setVisible(shown);
     }
 
-    /// <summary>Greys both picks while a change of offers is on its way, and lights them once it is answered.</summary>
+    /// <summary>
+    /// Greys both picks and the change itself while a change of offers is on its way (a second change asked meanwhile
+    /// would only ask its question again and send nothing), and lights them once it is answered.
+    /// </summary>
     public void lightPicks()
     {
         var on = !YXSLService.ChangeWaiting;
-        foreach (var key in new[] { "c_btn_select_1", "c_btn_select_2" }) _t.getUIButton(key)?.setTouchEnabled(on);
+        foreach (var key in new[] { "c_btn_select_1", "c_btn_select_2", "c_btn_change" }) _t.getUIButton(key)?.setTouchEnabled(on);
     }
 
     private void onClickSelectPoolItem(UIButton b) => YXSLService.onSelectPoolItem(b.getUserData() is int id ? id : 0);
