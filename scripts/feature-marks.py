@@ -29,7 +29,12 @@
 #   the top of the entries ("tujian_band" the middle pieces, meeting edge to edge; "tujian_band_left" and
 #   "tujian_band_right" the ends, finished in a lozenge);
 # - a task not done yet ("task_open_icon", a pale ring round a dot, tinted grey) and the world map's pointer
-#   ("world_pointer_icon", a gold arrow pointing down).
+#   ("world_pointer_icon", a gold arrow pointing down);
+# - a building of the capital siege's small maps ("siege_build_mark", a hall with a sweeping roof on its terrace,
+#   drawn pale for the tint of its holder);
+# - the sign-in calendar's day marks: a day signed ("sign_day_done", a green seal stamped with a tick in the corner
+#   of a green-washed tile), today ("sign_day_today", the tile lit in gold with a darker band for its caption) and a
+#   day to make up ("sign_day_makeup", a blue ribbon with notched ends).
 # Into both skins' Generated/Common Common_res_1 atlas, which the code asks by name, it draws the alliance war's side
 # flags ("kflmzb_union_self", a blue banner with a gold star for the player's own alliance, "kflmzb_union_enemy", a red
 # one with crossed swords), and into their Generated/KFArena KFArena_res_1 the arena's clear picture of a place nobody
@@ -474,6 +479,47 @@ def pointer():
     cv.poly([(20, 7), (24, 7), (24, 38), (12, 22), (20, 22)], hexc("#FFE39A"))
     return cv.down()
 
+def siege_hall():
+    """A hall on its terrace, 64 × 40, in pale greys that take the holder's tint."""
+    cv = Canvas(64, 40, k=4)
+    cv.ellipse(32, 37, 28, 3, (0, 0, 0, 60))
+    cv.poly([(6, 36), (58, 36), (54, 29), (10, 29)], hexc("#B8B8B0"))          # the terrace
+    cv.rect(10, 27, 54, 30, hexc("#D0D0C8"))
+    cv.rect(16, 15, 48, 28, hexc("#E4E4DC"))                                   # the walls
+    for x in range(19, 48, 7): cv.rect(x, 16, x + 2.2, 28, hexc("#9C9C94"))  # the pillars
+    cv.rect(28, 20, 36, 28, hexc("#7C7C74"))                                   # the door
+    cv.poly([(2, 16), (10, 9), (54, 9), (62, 16), (50, 14), (14, 14)], hexc("#F6F6F2"))  # the roof, eaves turned up
+    cv.poly([(10, 9), (18, 3), (46, 3), (54, 9)], hexc("#FFFFFF"))
+    cv.line(14, 14, 50, 14, 1.6, hexc("#A8A8A0"))
+    cv.line(17, 3, 47, 3, 1.8, hexc("#C8C8C0"))
+    return cv.down()
+
+def sign_day(kind):
+    """A day of the sign-in calendar: "done" (a green-washed tile with a seal and tick), "today" (lit in gold with a
+    caption band) or "makeup" (a blue ribbon)."""
+    if kind == "makeup":
+        cv = Canvas(112, 28, k=4)
+        cv.poly([(0, 2), (112, 2), (104, 14), (112, 26), (0, 26), (8, 14)], hexc("#2E4E86"))
+        cv.poly([(3, 4), (109, 4), (102, 14), (109, 24), (3, 24), (10, 14)], hexc("#5A86C8"))
+        cv.rect(10, 5, 102, 8, hexc("#8AB0E8"))
+        return cv.down()
+    cv = Canvas(112, 88, k=4)
+    if kind == "done":
+        rounded(cv, 1, 1, 111, 87, 10, hexc("#1E5A2C", 150))
+        rounded(cv, 4, 4, 108, 84, 8, hexc("#3C8C4C", 110))
+        cv.ellipse(84, 62, 21, 21, hexc("#2E7A3C", 230)); cv.ellipse(84, 62, 17, 17, hexc("#58B868", 240))
+        cv.ellipse(84, 62, 13.5, 13.5, hexc("#2E7A3C", 240))
+        cv.line(76, 62, 82, 69, 4.2, hexc("#F4FFF0")); cv.line(82, 69, 93, 54, 4.2, hexc("#F4FFF0"))
+    else:
+        rounded(cv, 0, 0, 112, 88, 11, hexc("#F0C050"))
+        rounded(cv, 4, 4, 108, 84, 8, hexc("#B07A20"))
+        rounded(cv, 7, 7, 105, 81, 6, hexc("#C89030"))
+        for i in range(8):  # the warm light from its middle
+            cv.ellipse(56, 36, 44 - 4*i, 26 - 2.4*i, hexc("#FFD870", 22))
+        cv.rect(4, 60, 108, 84, hexc("#8A5A14"))
+        cv.rect(4, 60, 108, 62, hexc("#F0C050"))
+    return cv.down()
+
 def side_flag(own):
     cv = banner(hexc("#2A5AB8") if own else hexc("#B8302A"))
     if own: star(cv, 34, 23, 9, 4, GOLD)
@@ -508,7 +554,8 @@ def pictures():
     out += [("fx_dazao_" + n,) + forge_glow(hexc(c)) for n, c in (("green", "#50D060"), ("blue", "#4A90F0"), ("purple", "#B060F0"), ("orange", "#F09030"))]
     out += [("fx_dazao_chuizi",) + hammer(), ("skill_bg",) + skill_plate(), ("skill_icon",) + skill_picture("skill_icon"),
             ("su_skill",) + skill_picture("su_skill"), ("quality_frame",) + quality_frame(), ("task_open_icon",) + open_task(), ("tujian_name_plate",) + name_plate(),
-            ("world_pointer_icon",) + pointer()]
+            ("world_pointer_icon",) + pointer(), ("siege_build_mark",) + siege_hall()]
+    out += [("sign_day_" + k,) + sign_day(k) for k in ("done", "today", "makeup")]
     return out
 
 # the handbook roller's width in each skin, whose template stretches it to its height, and a piece of its band's

@@ -82,6 +82,7 @@ public sealed class ArtScriptsTests
             [["guide-map-cells.py", "{content}/Assets/GameRes/skin_2/UIPrefabs/New/World/WorldGuide/WorldGuideMap.prefab"]] },
         { "waiting treasure box frames", ["Assets/GameRes/skin_1/Textures/Custom/EverydayActive"], [["treasure-box-art.py", "{content}"]] },
         { "overview map marks and commanderies", ["Assets/GameRes/skin_1/Textures/Generated/World", "Assets/GameRes/Config"], [["overview-marks.py", "{content}"]] },
+        { "overview map's ground", ["Assets/GameRes/skin_1/Textures/Generated/World", "Assets/GameRes/skin_2/Textures/New/World"], [["world-overview.py", "{content}"]] },
     };
 
     [Theory]
