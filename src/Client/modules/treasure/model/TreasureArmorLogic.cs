@@ -257,7 +257,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
             }
             else grid.setDataProviderCertainPage(list.ToArray(), start_page, cur_page, end_page, question_type, _max_page);
         }
-        if (!_skin1) Show("c_empty", list.Count == 0);
+        Show("c_empty", list.Count == 0);
         Show("c_can_piliang", true);
     }
 

@@ -147,7 +147,7 @@ public sealed class TreasureCollectionTabLogic : IViewBehaviour, ITreasureCollec
         _pages.Take(page_count, start_page, cur_page, end_page);
         Own<UIText>("c_page_num")?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
         if (_c_collection_list is { } grid) _pages.Fill(grid, list.Cast<object?>().ToArray(), start_page, cur_page, end_page, question_type);
-        if (!_skin.Skin1) _t.findUIBase("c_empty")?.setVisible(list.Count == 0);
+        _t.findUIBase("c_empty")?.setVisible(list.Count == 0);
     }
 
     /// <summary>The slot count; more can be added below the bag's most.</summary>

@@ -201,7 +201,7 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         _max_page = (scheme_book_info_list.Count + PerPage - 1) / PerPage;
         grid.setMaxPage(Math.Max(1, _max_page));
         grid.setDataProvider(scheme_book_info_list.Cast<object?>().ToArray(), Math.Max(1, _max_page));
-        if (!_skin.Skin1) EmptyListState.Show(_t, "c_empty", scheme_book_info_list.Count == 0);
+        EmptyListState.Show(_t, "c_empty", scheme_book_info_list.Count == 0);
         if (!go_top) grid.setCurrentPageIndex(Math.Max(0, Math.Min(page, _max_page - 1)));
         ShowPage();
     }
