@@ -268,6 +268,10 @@ public sealed class WorldLegionMarchTests
         h.Frames(() => WorldScene.Instance != null && WorldRouter.Instance.IsInWorldScene(), "the world map");
         WorldRouter.Instance.guideInvadeCity();
         h.Frames(() => WorldScene.Instance!.worldGuideMap != null && Shown(WorldGuideMap.GUIDE_LID)?._legion_render != null, "the guide army");
+        // The map's own legions answered and the shown map's first frame, both after the invasion set off, leave the
+        // tutorial's army on its march.
+        Wait.Settled(h.Headless, "the map's legions");
+        Assert.NotNull(Shown(WorldGuideMap.GUIDE_LID)?._legion_render);
         var scene = WorldScene.Instance!;
         var map = scene.worldGuideMap!;
         var legion = map._legion!;

@@ -76,10 +76,14 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
         Move(to);
     }
 
-    /// <summary>A quick click where the pointer stands, sent to the server without stepping a frame.</summary>
-    public void ClickHere()
+    /// <summary>
+    /// A quick click where the pointer stands, sent to the server without stepping a frame; the server waits
+    /// <paramref name="afterMs"/> milliseconds before it makes the click (a hand's move from the keys to the mouse),
+    /// and the call returns once it is made.
+    /// </summary>
+    public void ClickHere(int afterMs = 0)
     {
-        XTestFakeButtonEvent(_display, 1, true, 0);
+        XTestFakeButtonEvent(_display, 1, true, (nuint)afterMs);
         XTestFakeButtonEvent(_display, 1, false, 0);
         XSync(_display, false);
     }
@@ -160,15 +164,16 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
 
     private void Stroke(nuint keysym) => Stroke(_display, keysym);
 
-    // A key pressed and let go, with Shift held where the keyboard gives the symbol only shifted.
-    private static void Stroke(nint display, nuint keysym)
+    // A key pressed and let go, with Shift held where the keyboard gives the symbol only shifted; the server waits the
+    // milliseconds given before it makes the stroke (the call returns once it is made).
+    private static void Stroke(nint display, nuint keysym, int afterMs = 0)
     {
         byte code = XKeysymToKeycode(display, keysym);
         if (code == 0) throw new InvalidOperationException($"the keyboard has no key for the symbol 0x{keysym:X}");
         bool shifted = XKeycodeToKeysym(display, code, 0) != keysym;
         byte shift = XKeysymToKeycode(display, ShiftL);
-        if (shifted) XTestFakeKeyEvent(display, shift, true, 0);
-        XTestFakeKeyEvent(display, code, true, 0);
+        if (shifted) XTestFakeKeyEvent(display, shift, true, (nuint)afterMs);
+        XTestFakeKeyEvent(display, code, true, shifted ? 0 : (nuint)afterMs);
         XTestFakeKeyEvent(display, code, false, 0);
         if (shifted) XTestFakeKeyEvent(display, shift, false, 0);
         XSync(display, false);
@@ -177,9 +182,11 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
     /// <summary>
     /// Types <paramref name="text"/> as a quick typist does, a key every <paramref name="msPerKey"/> milliseconds
     /// whatever the frames take (a tab is the Tab key, a backspace Backspace, a line break Enter, U+0001 Home and U+0005 End), from a connection of its own, while the
-    /// caller goes on stepping frames. The task ends once the last key went to the X server.
+    /// caller goes on stepping frames; the first key <paramref name="afterMs"/> milliseconds after the call. The X server
+    /// keeps the pace (each key is sent with the time the server is to wait before making it, from the typist's own
+    /// clock), and the task ends once it has made the last key.
     /// </summary>
-    public static Task TypeAlong(string text, int msPerKey) => Task.Factory.StartNew(() =>
+    public static Task TypeAlong(string text, int msPerKey, int afterMs = 0) => Task.Factory.StartNew(() =>
     {
         var display = XOpenDisplay(0);
         if (display == 0) throw new InvalidOperationException("the display cannot be reached for typing");
@@ -191,10 +198,8 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
             {
                 nuint keysym = rune.Value switch { '\t' => KeySym(Engine.Hosting.Key.Tab), '\b' => KeySym(Engine.Hosting.Key.Backspace), '\n' => KeySym(Engine.Hosting.Key.Enter),
                     '\u0001' => KeySym(Engine.Hosting.Key.Home), '\u0005' => KeySym(Engine.Hosting.Key.End), _ => (nuint)rune.Value };
-                Stroke(display, keysym);
+                Stroke(display, keysym, Math.Max(0, afterMs + n * msPerKey - (int)clock.ElapsedMilliseconds));
                 n++;
-                int wait = n * msPerKey - (int)clock.ElapsedMilliseconds;
-                if (wait > 0) Thread.Sleep(wait);
             }
         }
         finally

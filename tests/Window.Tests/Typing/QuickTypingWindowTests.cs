@@ -149,7 +149,7 @@ public class QuickTypingWindowTests
     {
         WindowScreen.TypeAlong(text, 0).GetAwaiter().GetResult();
         string seen = "";
-        Wait.Frames(() => { Thread.Sleep(1); seen = game.Window.LookAtInput().Typed; }, () => seen == waiting, "the keys read between frames");
+        Wait.Frames(() => seen = game.Window.LookAtInput().Typed, () => seen == waiting, "the keys read between frames");
     }
 
     /// <summary>Clicks where the pointer stands, types the text right after it, and waits, running no frame, until the
@@ -160,7 +160,7 @@ public class QuickTypingWindowTests
         var seen = (Typed: typed, ButtonChanges: before);
         game.Screen.ClickHere();
         if (then.Length > 0) WindowScreen.TypeAlong(then, 0).GetAwaiter().GetResult();
-        Wait.Frames(() => { Thread.Sleep(1); seen = game.Window.LookAtInput(); }, () => seen.ButtonChanges >= before + 2 && seen.Typed == typed + then,
+        Wait.Frames(() => seen = game.Window.LookAtInput(), () => seen.ButtonChanges >= before + 2 && seen.Typed == typed + then,
             "the click and the keys after it seen between frames");
     }
 
@@ -170,14 +170,12 @@ public class QuickTypingWindowTests
     {
         var (typed, before) = game.Window.LookAtInput();
         WindowScreen.TypeAlong(first, 0).GetAwaiter().GetResult();
-        if (msBetween > 0) Thread.Sleep(msBetween);
-        game.Screen.ClickHere();
-        if (msBetween > 0) Thread.Sleep(msBetween);
-        WindowScreen.TypeAlong(then, 0).GetAwaiter().GetResult();
-        Thread.Sleep(20);
+        game.Screen.ClickHere(msBetween);
+        WindowScreen.TypeAlong(then, 0, msBetween).GetAwaiter().GetResult();
+        // The server has made every event (each call returns once it has): the window's next look reads them.
         int chars = (first + then).Count(c => c >= ' ');
         var seen = game.Window.LookAtInput();
-        Wait.Frames(() => { Thread.Sleep(1); seen = game.Window.LookAtInput(); }, () => seen.ButtonChanges >= before + 2 && seen.Typed.Length >= typed.Length + chars,
+        Wait.Frames(() => seen = game.Window.LookAtInput(), () => seen.ButtonChanges >= before + 2 && seen.Typed.Length >= typed.Length + chars,
             "the keys and the click seen between frames");
     }
 

@@ -33,4 +33,41 @@ public static class EpicEffect
         anim.setAnimEndCallback(() => onEnd());
         return anim;
     }
+
+    /// <summary>
+    /// The overlay's epic goal effect, made over <paramref name="overlay"/>: played once at a time, and asked for while
+    /// the overlay is hidden it waits for the overlay's next showing (<see cref="PlayWaiting"/>).
+    /// </summary>
+    public sealed class Player(UIBase overlay, OverlayState state, Func<IReadOnlyList<Sprite>> frames)
+    {
+        private readonly UIImage _image = Create(overlay);
+        private Orvane.Animation? _anim;
+
+        public void Play()
+        {
+            if (overlay.SceneObject.ActiveInHierarchy) Start();
+            else state.epic_effect_delay = true;
+        }
+
+        /// <summary>Plays the effect asked for while the overlay was hidden, if any.</summary>
+        public void PlayWaiting()
+        {
+            if (!state.epic_effect_delay) return;
+            state.epic_effect_delay = false;
+            Start();
+        }
+
+        private void Start()
+        {
+            if (state.epic_effect_playing) return;
+            _image.setVisible(true);
+            _anim ??= Animation(_image, frames(), () =>
+            {
+                _image.setVisible(false);
+                state.epic_effect_playing = false;
+            });
+            _anim.start();
+            state.epic_effect_playing = true;
+        }
+    }
 }

@@ -33,6 +33,17 @@ public sealed class MainScreenButtons(Action closeMenu) : IMainScreenPress
     /// <summary>The buttons made for a menu, in registration order.</summary>
     public IReadOnlyList<UIButton> Made(MainScreenMenu menu) => _made.TryGetValue(menu, out var list) ? list : [];
 
+    /// <summary>
+    /// Opens the menu of <paramref name="type"/> in <paramref name="list"/> under its opener: its members that apply
+    /// now, in display order, then the buttons made for it.
+    /// </summary>
+    public void OpenMenu(MainUIToolSubListBase list, SubListType type, UIBase? opener, IEnumerable<(UIButton? Button, bool Show)> members)
+    {
+        using var a = list.startShow(type, opener?.Transform);
+        foreach (var (button, show) in members) a.addToSubList(button, show);
+        foreach (var made in Made(MenuOf(type))) a.addToSubList(made, true);
+    }
+
     /// <summary>The menu a sub-list kind stands for.</summary>
     public static MainScreenMenu MenuOf(SubListType type) => type switch
     {

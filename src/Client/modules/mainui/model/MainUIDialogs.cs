@@ -18,4 +18,29 @@ public static class MainUIDialogs
         }
         Engine.EngineLog.Error("mainui: the dialog " + name + " is not loaded");
     }
+
+    /// <summary>
+    /// The number keyboard for a world coordinate's field, under the field: 0 to 500 or empty; a value off the map is
+    /// told in the skin's <paramref name="toast"/> and the field emptied.
+    /// </summary>
+    public static void CoordinateKeyboard(GameSkin.Skin skin, UIText? target, Action<string> toast)
+    {
+        if (target == null) return;
+        var param = NumKeyboardParam.Pop();
+        param.parentItem = target;
+        param.minVal = 0;
+        param.maxVal = 500;
+        param.canBeNull = true;
+        param.alignType = NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT;
+        param.alignToItem = target.getRectTransform();
+        param.okCallback = () => ValidateCoordinate(target, toast);
+        PopUp(skin, "NumKeyboardDialog", param);
+    }
+
+    private static void ValidateCoordinate(UIText target, Action<string> toast)
+    {
+        if (MainUIRules.IsValidCoordinate(target.getText(), out _)) return;
+        toast(Lang.Get("POS_RANGE_ERROR"));
+        target.setText("");
+    }
 }

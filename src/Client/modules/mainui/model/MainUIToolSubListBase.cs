@@ -56,6 +56,18 @@ public abstract class MainUIToolSubListBase
         }
     }
 
+    /// <summary>
+    /// Whether a press on <paramref name="target"/> is the opener of the menu shown last (a press on it toggles the menu
+    /// itself, so the list does not close for it as for a press elsewhere).
+    /// </summary>
+    public bool IsOpenerOfShown(SceneObject target, UIBase? wanfa, UIBase? kuafu, UIBase? huodong) => preSubListType switch
+    {
+        SubListType.WANFA => wanfa != null && ReferenceEquals(target, wanfa.SceneObject),
+        SubListType.KUAFU => kuafu != null && ReferenceEquals(target, kuafu.SceneObject),
+        SubListType.HUODONG => huodong != null && ReferenceEquals(target, huodong.SceneObject),
+        _ => false,
+    };
+
     /// <summary>Begins an opening of <paramref name="type"/> under <paramref name="align_target"/>; disposing the arranger lays out and shows.</summary>
     public StartShowArranger startShow(SubListType type, Transform? align_target)
     {

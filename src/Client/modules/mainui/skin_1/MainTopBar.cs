@@ -34,8 +34,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     public readonly Dictionary<UIBase, FrameAnimation> _ui_effect_map = new(ReferenceEqualityComparer.Instance);
     private UIText? _worldLabelX, _worldLabelY;
     private UITemplate? _resPad;
-    private UIImage? _epic_effect;
-    private Orvane.Animation? _epic_anim;
+    private EpicEffect.Player? _epic;
     private readonly Dictionary<EventType, Action<object?>> _listeners = new();
     private readonly CallFuncNetData _onButtonState, _onTopVisible, _onPolitical, _onGuideField;
     private readonly CallFuncVoid _updateData, _updateDailyBoxTime, _updateCeleTime;
@@ -72,7 +71,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         });
         c_prosper_value?.addClickListener(() => MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER));
         c_current_stage_lable?.addClickListener(() => { if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); });
-        _epic_effect = EpicEffect.Create(this);
+        _epic = new EpicEffect.Player(this, state, () => MainUIAssetManager.Instance.getEffectEpicGoalAchieveList());
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         buttons = new MainScreenButtons(() => toolSubList?.hide());
         buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
@@ -162,27 +161,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     private void Button(string path, Action action) =>
         c_world_search?.Transform.Find(path)?.SceneObject.GetComponent<UIButton>()?.addClickListener(_ => action());
 
-    private void OpenCoordinateKeyboard(UIText? target)
-    {
-        if (target == null) return;
-        var param = NumKeyboardParam.Pop();
-        param.parentItem = target;
-        param.minVal = 0;
-        param.maxVal = 500;
-        param.canBeNull = true;
-        param.alignType = NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT;
-        param.alignToItem = target.getRectTransform();
-        param.okCallback = () => Game.skin_2.MainUI.MainUINew.ValidateCoordinate(target);
-        MainUIDialogs.PopUp(SKIN, "NumKeyboardDialog", param);
-    }
+    private static void OpenCoordinateKeyboard(UIText? target) => MainUIDialogs.CoordinateKeyboard(SKIN, target, Prompt.show);
 
-    private bool ClickPassIgnore(SceneObject target) => toolSubList?.preSubListType switch
-    {
-        SubListType.WANFA => c_wanfa_btn != null && ReferenceEquals(target, c_wanfa_btn.SceneObject),
-        SubListType.KUAFU => c_kuafu_btn != null && ReferenceEquals(target, c_kuafu_btn.SceneObject),
-        SubListType.HUODONG => c_huodong_btn != null && ReferenceEquals(target, c_huodong_btn.SceneObject),
-        _ => false,
-    };
+    private bool ClickPassIgnore(SceneObject target) => toolSubList?.IsOpenerOfShown(target, c_wanfa_btn, c_kuafu_btn, c_huodong_btn) ?? false;
 
     public override void OnStart()
     {
@@ -278,11 +259,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         _playUIEffect(c_huodong_btn);
         _playUIEffect(c_activity_btn);
         _playUIEffect(c_week_btn);
-        if (state.epic_effect_delay)
-        {
-            state.epic_effect_delay = false;
-            PlayEpicEffect();
-        }
+        _epic?.PlayWaiting();
         MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
     }
 
@@ -383,24 +360,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     public void updateEpicState() => MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
 
-    public void playEpicGoalAchieveEffect()
-    {
-        if (SceneObject.ActiveInHierarchy) PlayEpicEffect();
-        else state.epic_effect_delay = true;
-    }
-
-    private void PlayEpicEffect()
-    {
-        if (state.epic_effect_playing || _epic_effect == null) return;
-        _epic_effect.setVisible(true);
-        _epic_anim ??= EpicEffect.Animation(_epic_effect, MainUIAssetManager.Instance.getEffectEpicGoalAchieveList(), () =>
-        {
-            _epic_effect.setVisible(false);
-            state.epic_effect_playing = false;
-        });
-        _epic_anim?.start();
-        state.epic_effect_playing = true;
-    }
+    public void playEpicGoalAchieveEffect() => _epic?.Play();
 
     /// <summary>
     /// Shows or hides the stage box. The epic tip stays on the corner of the ◆ button, which stands in the same place
@@ -511,22 +471,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         Scheduler.Instance.UnregisterSecond(_updateDailyBoxTime);
     }
 
-    private void onClickDailyBox()
-    {
-        if (dailyBoxLeftTime < 1)
-        {
-            // The box's things, told once the server gave them (they arrive in the city's store on their own).
-            var held = state.c_cur_daily_box_reward;
-            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD, _ => Prompt.show(DailyBox.OpenedText(held)));
-            return;
-        }
-        var param = new ParamObject();
-        param["bind_bool"] = true;
-        param["data_netdata"] = state.c_cur_daily_box_reward;
-        param["preview"] = 1;
-        param["is_first"] = state.is_first_daily_box;
-        Contracts.For(GetType()).Get<ITreasureScreens>().ShowGiftDialog(param);
-    }
+    private void onClickDailyBox() => DailyBox.Press(state, GetType(), Prompt.show);
 
     private Action onNotifyCelebration(NetData data)
     {
@@ -680,9 +625,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         if (toolSubList == null) return;
         var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
-        using var a = toolSubList.startShow(type, opener?.Transform);
-        foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
-        foreach (var made in buttons?.Made(MainScreenButtons.MenuOf(type)) ?? []) a.addToSubList(made, true);
+        buttons?.OpenMenu(toolSubList, type, opener, MenuMembers(type));
     }
 
     private bool HuodongHasMembers => state.week_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;

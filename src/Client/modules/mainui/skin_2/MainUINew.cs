@@ -25,8 +25,7 @@ public sealed partial class MainUINew
     // The buttons the skin's modules registered, made or hooked when the bar woke.
     private MainScreenButtons? buttons;
     public ChatStrip? chat;
-    private UIImage? _epic_effect;
-    private Orvane.Animation? _epic_anim;
+    private EpicEffect.Player? _epic;
 
     public OverlayState state { get; } = new();
     private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical;
@@ -48,7 +47,7 @@ public sealed partial class MainUINew
         setting = SceneObject.GetComponent<MainUINewSetting>() ?? SceneObject.AddComponent<MainUINewSetting>();
         c_worldx_value?.setText("");
         c_worldy_value?.setText("");
-        _epic_effect = EpicEffect.Create(this);
+        _epic = new EpicEffect.Player(this, state, () => MainUIAssetManager.Instance.getEffectEpicGoalAchieveList());
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         buttons = new MainScreenButtons(() => toolSubList?.hide());
         buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
@@ -116,13 +115,7 @@ public sealed partial class MainUINew
     }
 
     // A tap that closes the sub-list does not reopen the menu whose opener it lands on.
-    private bool ClickPassIgnore(SceneObject target) => toolSubList?.preSubListType switch
-    {
-        SubListType.WANFA => c_wanfa_btn != null && ReferenceEquals(target, c_wanfa_btn.SceneObject),
-        SubListType.KUAFU => c_kuafu_btn != null && ReferenceEquals(target, c_kuafu_btn.SceneObject),
-        SubListType.HUODONG => c_huodong_btn != null && ReferenceEquals(target, c_huodong_btn.SceneObject),
-        _ => false,
-    };
+    private bool ClickPassIgnore(SceneObject target) => toolSubList?.IsOpenerOfShown(target, c_wanfa_btn, c_kuafu_btn, c_huodong_btn) ?? false;
 
     public override void OnStart()
     {
@@ -161,7 +154,7 @@ public sealed partial class MainUINew
     /// <summary>The show refresh: a waiting epic effect plays, then 101872, 101458 and 101271 are asked again.</summary>
     public void OnShow()
     {
-        if (state.epic_effect_delay) playEpicGoalAchieveEffectDelayed();
+        _epic?.PlayWaiting();
         MainUIRequests.ShowRefresh(_onButtonState, _onHefu);
     }
 
@@ -316,31 +309,7 @@ public sealed partial class MainUINew
         };
     }
 
-    public void playEpicGoalAchieveEffect()
-    {
-        if (SceneObject.ActiveInHierarchy) PlayEpicEffect();
-        else state.epic_effect_delay = true;
-    }
-
-    public void playEpicGoalAchieveEffectDelayed()
-    {
-        if (!state.epic_effect_delay) return;
-        state.epic_effect_delay = false;
-        PlayEpicEffect();
-    }
-
-    private void PlayEpicEffect()
-    {
-        if (state.epic_effect_playing || _epic_effect == null) return;
-        _epic_effect.setVisible(true);
-        _epic_anim ??= EpicEffect.Animation(_epic_effect, MainUIAssetManager.Instance.getEffectEpicGoalAchieveList(), () =>
-        {
-            _epic_effect.setVisible(false);
-            state.epic_effect_playing = false;
-        });
-        _epic_anim?.start();
-        state.epic_effect_playing = true;
-    }
+    public void playEpicGoalAchieveEffect() => _epic?.Play();
 
     private void onClickEpicOnOff()
     {
@@ -360,26 +329,7 @@ public sealed partial class MainUINew
         });
     }
 
-    private void OpenCoordinateKeyboard(UIText? target)
-    {
-        if (target == null) return;
-        var param = NumKeyboardParam.Pop();
-        param.parentItem = target;
-        param.minVal = 0;
-        param.maxVal = 500;
-        param.canBeNull = true;
-        param.alignType = NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT;
-        param.alignToItem = target.getRectTransform();
-        param.okCallback = () => ValidateCoordinate(target);
-        MainUIDialogs.PopUp(SKIN, "NumKeyboardDialog", param);
-    }
-
-    public static void ValidateCoordinate(UIText target)
-    {
-        if (MainUIRules.IsValidCoordinate(target.getText(), out _)) return;
-        Prompt.show(Lang.Get("POS_RANGE_ERROR"));
-        target.setText("");
-    }
+    private static void OpenCoordinateKeyboard(UIText? target) => MainUIDialogs.CoordinateKeyboard(SKIN, target, Prompt.show);
 
     // ---- tool list, out buttons and menus ----
 
@@ -446,9 +396,7 @@ public sealed partial class MainUINew
     {
         if (toolSubList == null) return;
         var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
-        using var a = toolSubList.startShow(type, opener?.Transform);
-        foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
-        foreach (var made in buttons?.Made(MainScreenButtons.MenuOf(type)) ?? []) a.addToSubList(made, true);
+        buttons?.OpenMenu(toolSubList, type, opener, MenuMembers(type));
     }
 
     /// <summary>The candidate members of a menu, in display order, each with whether it applies now.</summary>
@@ -538,22 +486,7 @@ public sealed partial class MainUINew
         else c_box_left_time?.setText(Utils.formatSeconds(left));
     }
 
-    private void onClickBox()
-    {
-        if (dailyBoxLeftTime < 1)
-        {
-            // The box's things, told once the server gave them (they arrive in the city's store on their own).
-            var held = state.c_cur_daily_box_reward;
-            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD, _ => Prompt.show(DailyBox.OpenedText(held)));
-            return;
-        }
-        var param = new ParamObject();
-        param["bind_bool"] = true;
-        param["data_netdata"] = state.c_cur_daily_box_reward;
-        param["preview"] = 1;
-        param["is_first"] = state.is_first_daily_box;
-        Contracts.For(GetType()).Get<ITreasureScreens>().ShowGiftDialog(param);
-    }
+    private void onClickBox() => DailyBox.Press(state, GetType(), Prompt.show);
 
     private Action onNotifyCelebration(NetData data)
     {

@@ -74,8 +74,9 @@ public sealed class WorldLegionDataManager
                 WorldLegionFlagDataManager.Instance.onLegionChange(legion);
                 _tmp_lid_map[e.lid] = 1;
             }
+            // The tutorial's invasion is the client's own, not the server's: a list that comes while it marches leaves it.
             foreach (var (lid, legion) in _legion_data_map)
-                if (!_tmp_lid_map.ContainsKey(lid)) _tmp_delete_lid_target_pos_map[lid] = legion.target_pos;
+                if (!_tmp_lid_map.ContainsKey(lid) && lid != WorldGuideMap.GUIDE_LID) _tmp_delete_lid_target_pos_map[lid] = legion.target_pos;
             foreach (var (lid, target) in _tmp_delete_lid_target_pos_map)
             {
                 _legion_data_map.Remove(lid);

@@ -37,8 +37,10 @@ public sealed class WorldLegionShowManager
         show.initLegionShow();
     }
 
+    // The tutorial's invasion marches on the guide's spot, which the map keeps in the screen's middle: it shows while
+    // it lives, whatever the map's move checks find of a camera still being fitted.
     private bool needShow(WorldLegionData legion) =>
-        legion.isFighting ? IsCellShown(legion.target_pos) : checkLegionRouterNeedShow(legion);
+        legion.lid == WorldGuideMap.GUIDE_LID || (legion.isFighting ? IsCellShown(legion.target_pos) : checkLegionRouterNeedShow(legion));
 
     public static bool IsCellShown(int world_pos) => WorldScene.Instance is { } scene && scene.isGridShow(world_pos);
 
