@@ -523,10 +523,10 @@ def sign_day(kind):
     return cv.down()
 
 def route_chevron():
-    """One piece of a route, 24 × 12: a chevron pointing right over a thin line, pale for the route's tint."""
-    cv = Canvas(24, 12, k=4)
-    cv.rect(0, 5, 24, 7, hexc("#FFFFFF", 150))
-    cv.poly([(8, 0.5), (13, 0.5), (19, 6), (13, 11.5), (8, 11.5), (14, 6)], hexc("#FFFFFF"))
+    """One piece of a route, 36 × 18: a chevron pointing right over a thin line, pale for the route's tint."""
+    cv = Canvas(36, 18, k=4)
+    cv.rect(0, 7.5, 36, 10.5, hexc("#FFFFFF", 150))
+    cv.poly([(12, 1), (19.5, 1), (28.5, 9), (19.5, 17), (12, 17), (21, 9)], hexc("#FFFFFF"))
     return cv.down()
 
 def side_flag(own):
