@@ -509,6 +509,11 @@ public sealed class KFWSLDRoadTests
         time.Advance(1);
         h.ServerClock("the use stage");
         h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage", Wait.PlayFrames);
+        // As the screen first reads the use stage, its count reads the stage's whole 30 seconds (the held clock stands),
+        // not what the pick's stage had left.
+        var view = (TemplateBase)LiveViews.WithBehaviour<WSLDBattleLogic>()!;
+        h.Frames(() => view.getUIText("c_battle_info")?.getText() == Lang.Get("KFWSLD_BATTLE_TIMER"), "the use stage on screen", Wait.PlayFrames);
+        Assert.Equal("30", view.getUIText("c_battle_time")?.getText());
         eye.SeeSoon("Round 1", 4000);
         h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand", Wait.PlayFrames);
     }

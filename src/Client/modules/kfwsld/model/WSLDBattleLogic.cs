@@ -133,6 +133,9 @@ public sealed class WSLDBattleLogic : IViewBehaviour
         };
         _t.getUIText("c_battle_stage")?.setText(stageKey.Length == 0 ? "" : Lang.Get(stageKey));
         _t.getUIText("c_battle_info")?.setText(infoKey.Length == 0 ? "" : Lang.Get(infoKey));
+        // The count changes with the stage it counts, not on the next second's tick: a stage's first moment does not
+        // read the last one's leftover.
+        Countdown();
         Seats();
         var me = M.my_player_data;
         _t.getUIBase("c_lose_img")?.setVisible(me == null || me.dead);
@@ -436,9 +439,15 @@ public sealed class WSLDBattleLogic : IViewBehaviour
 
     private void Tick()
     {
+        Countdown();
+        selectPanel.Tick();
+    }
+
+    /// <summary>The seconds left in stages 1 to 7; outside them the count keeps its last value.</summary>
+    private void Countdown()
+    {
         var stage = M.battle_state.stage;
         if (stage is >= KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING and <= KFWSLDBattleStage.BATTLE_STAGE_07_ROUND_HERO_FIGHT)
             _t.getUIText("c_battle_time")?.setText(SecondsLeft(M.battle_state.cur_stage_end_time, M.Now()).ToString(CultureInfo.InvariantCulture));
-        selectPanel.Tick();
     }
 }
