@@ -83,7 +83,7 @@ public class BagTests
         Assert.Equal((1, 0), (usable, count.ReadInt()));
         var (recycled, refusal) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = WorkshopHandlers.Materials[0], count = 1, mode = 1 });
         Assert.Equal(0, recycled);
-        Assert.Equal("That goods cannot be recycled.", refusal.Read<RefusalTextReply>().text);
+        Assert.Equal("Refined Iron is kept for the forge: it cannot be recycled.", refusal.Read<RefusalTextReply>().text);
 
         // The Rusted Glaive, quality 1, gives 30 of each back.
         var (back, _) = await AskAsync(client, global::Game.ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, new BagEquipIdRequest { id = 870001 });

@@ -89,7 +89,7 @@ public partial class LedgerConservationTests
             return null;
         }
         Assert.NotEmpty(recycled);
-        Assert.Contains($"Recycled {recycled.Count} god weapons for {recycled.Sum(w => ValueShown(w.quality))} gold", body.Read<BagMessageReply>().message);
+        Assert.Contains($"Recycled {recycled.Count} god weapon{(recycled.Count == 1 ? "" : "s")} for {recycled.Sum(w => ValueShown(w.quality))} gold", body.Read<BagMessageReply>().message);
         var left = AllWeapons(server, lord).Select(w => w.waid).ToHashSet();
         Assert.DoesNotContain(recycled, w => left.Contains(w.waid));
         Assert.All(marked.Except(recycled), w => Assert.Contains(w.waid, left));

@@ -147,7 +147,7 @@ public static class EquipmentHandlers
             var back = materials == 0 ? "" : $" and {materials.ToString(CultureInfo.InvariantCulture)} each of {string.Join(", ", names[..^1])} and {names[^1]}";
             var tokens = TokensBack(chosen);
             var token = tokens == 0 ? "" : $" and {tokens.ToString(CultureInfo.InvariantCulture)} {WorkshopHandlers.NameOf(WorkshopHandlers.Lingpai)}{(tokens == 1 ? "" : "s")}";
-            var text = $"Recycled {chosen.Count} god weapons for {chosen.Sum(WeaponGold)} gold{back}{token}.";
+            var text = $"Recycled {chosen.Count} god weapon{(chosen.Count == 1 ? "" : "s")} for {chosen.Sum(WeaponGold)} gold{back}{token}.";
             if (asked.mode == BagModeBatchRequest.BY_QUALITY) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = text }));
             else Message(c, text);
             Ledger.GiveGold(c, chosen.Sum(WeaponGold), "recycled god weapons");
