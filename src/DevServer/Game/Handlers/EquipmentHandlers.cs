@@ -142,12 +142,7 @@ public static class EquipmentHandlers
                 return;
             }
             items.Weapons.RemoveAll(chosen.Contains);
-            var materials = MaterialsBack(chosen);
-            var names = WorkshopHandlers.Materials.Select(WorkshopHandlers.NameOf).ToList();
-            var back = materials == 0 ? "" : $" and {materials.ToString(CultureInfo.InvariantCulture)} each of {string.Join(", ", names[..^1])} and {names[^1]}";
-            var tokens = TokensBack(chosen);
-            var token = tokens == 0 ? "" : $" and {tokens.ToString(CultureInfo.InvariantCulture)} {WorkshopHandlers.NameOf(WorkshopHandlers.Lingpai)}{(tokens == 1 ? "" : "s")}";
-            var text = $"Recycled {chosen.Count} god weapon{(chosen.Count == 1 ? "" : "s")} for {chosen.Sum(WeaponGold)} gold{back}{token}.";
+            var text = $"Recycled {chosen.Count} god weapon{(chosen.Count == 1 ? "" : "s")} for {BatchYield(chosen)}.";
             if (asked.mode == BagModeBatchRequest.BY_QUALITY) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = text }));
             else Message(c, text);
             Ledger.GiveGold(c, chosen.Sum(WeaponGold), "recycled god weapons");
@@ -355,6 +350,25 @@ public static class EquipmentHandlers
     public static int MaterialsOf(GodWeaponFields w) => w.king_gw_config_id > 0 ? 0 : w.quality switch { 1 => 30, 2 => 100, 3 => 750, 4 => 1200, _ => 0 };
 
     private static int MaterialsBack(IEnumerable<GodWeaponFields> weapons) => weapons.Sum(MaterialsOf);
+
+    /// <summary>What a batch of god weapons gives back, in words: "400 gold, 130 each of Refined Iron, … and Bronze, and 1 King's Token".</summary>
+    private static string BatchYield(IReadOnlyCollection<GodWeaponFields> weapons)
+    {
+        var parts = new List<string> { $"{weapons.Sum(WeaponGold).ToString(CultureInfo.InvariantCulture)} gold" };
+        if (MaterialsBack(weapons) is var each and > 0)
+        {
+            var names = WorkshopHandlers.Materials.Select(WorkshopHandlers.NameOf).ToList();
+            parts.Add($"{each.ToString(CultureInfo.InvariantCulture)} each of {string.Join(", ", names[..^1])} and {names[^1]}");
+        }
+        if (TokensBack(weapons) is var tokens and > 0)
+            parts.Add($"{tokens.ToString(CultureInfo.InvariantCulture)} {WorkshopHandlers.NameOf(WorkshopHandlers.Lingpai)}{(tokens == 1 ? "" : "s")}");
+        return parts.Count switch
+        {
+            1 => parts[0],
+            2 => $"{parts[0]} and {parts[1]}",
+            _ => $"{string.Join(", ", parts[..^1])}, and {parts[^1]}",
+        };
+    }
 
     private static void GiveMaterials(RequestContext c, IReadOnlyCollection<GodWeaponFields> weapons, string why)
     {
