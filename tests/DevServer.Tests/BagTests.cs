@@ -65,6 +65,34 @@ public class BagTests
     }
 
     /// <summary>
+    /// The four forging materials are listed among the bag's materials at the counts the forge holds, under no other
+    /// tab; the bag neither uses nor recycles them, and a god weapon recycled for them raises what the bag lists.
+    /// </summary>
+    [Fact]
+    public async Task The_forging_materials_are_listed_among_the_materials_at_the_forges_counts()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        var materials = await TabAsync(client, 5);
+        Assert.Equal([("Refined Iron", 30), ("Sharp Stone", 2000), ("Hard Wood", 400), ("Bronze", 260)],
+            WorkshopHandlers.Materials.Select(gid => materials.goods.Where(g => g.gid == gid).Select(g => (g.config.name, g.binding_count + g.free_count)).Single()));
+        foreach (var tab in new[] { 1, 2, 3, 6, 7 })
+            Assert.DoesNotContain((await TabAsync(client, tab)).goods, g => WorkshopHandlers.Materials.Contains(g.gid));
+
+        var (usable, count) = await AskAsync(client, UsableNow, new BagGoodsIdRequest { gid = WorkshopHandlers.Materials[0] });
+        Assert.Equal((1, 0), (usable, count.ReadInt()));
+        var (recycled, refusal) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = WorkshopHandlers.Materials[0], count = 1, mode = 1 });
+        Assert.Equal(0, recycled);
+        Assert.Equal("Refined Iron is kept for the forge: it cannot be recycled.", refusal.Read<RefusalTextReply>().text);
+
+        // The Rusted Glaive, quality 1, gives 30 of each back.
+        var (back, _) = await AskAsync(client, global::Game.ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, new BagEquipIdRequest { id = 870001 });
+        Assert.Equal(1, back);
+        var after = await TabAsync(client, 5);
+        Assert.Equal([60, 2030, 430, 290], WorkshopHandlers.Materials.Select(gid => HeldIn(after, gid)).ToArray());
+    }
+
+    /// <summary>
     /// Every goods any tab lists says what it is or does, not only its name again: a goods a reward gave that the bag
     /// knows nothing of (the month card's chest) says what the reward said of it.
     /// </summary>

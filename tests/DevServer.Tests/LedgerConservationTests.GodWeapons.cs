@@ -9,12 +9,13 @@ namespace DevServer.Tests;
 /// <summary>
 /// Making god weapons as moves of the random run: a make takes its design paper, the flowing gold when given, one
 /// meteor iron a slot it fills and the tokens a king paper's quality asks, and the god weapons put in the slots are
-/// gone from the player's; a make short of any of them is refused in words and takes nothing. A god weapon recycled
-/// gives its gold and the forging materials its quality names.
+/// gone from the player's; a make short of any of them is refused in words and takes nothing. A god weapon recycled,
+/// alone or marked with others, gives what its question names: its value in gold and the forging materials of its
+/// quality, or a king's token for a king one.
 /// </summary>
 public partial class LedgerConservationTests
 {
-    private static readonly (string Name, Move Move)[] GodWeaponMoves = [("make a god weapon", MakeGodWeaponAsync), ("recycle a god weapon", RecycleGodWeaponAsync)];
+    private static readonly (string Name, Move Move)[] GodWeaponMoves = [("make a god weapon", MakeGodWeaponAsync), ("recycle a god weapon", RecycleGodWeaponAsync), ("recycle marked god weapons", RecycleMarkedGodWeaponsAsync)];
 
     private static int[] Papers => [GodWeaponMakingHandlers.KingPaper, GodWeaponMakingHandlers.KingRedPaper, GodWeaponMakingHandlers.NamedPaper, GodWeaponMakingHandlers.PlainPaper];
 
@@ -31,10 +32,26 @@ public partial class LedgerConservationTests
         lock (state) return [.. state.Weapons];
     }
 
+    /// <summary>The gold a god weapon's recycling question names by its quality, as the content's value table gives it (none above 5).</summary>
+    private static long ValueShown(int quality) => quality switch { 1 => 100, 2 => 300, 3 => 800, 4 => 2000, 5 => 5000, _ => 0 };
+
     /// <summary>
-    /// Recycles a god weapon of the player's, now and then one gone or one a hero wears: its gold and, of each of the
-    /// four forging materials, what its quality gives back (30, 100, 750 or 1,200); a refusal is in words.
+    /// What recycled god weapons move as their questions name it: the value shown in gold; of each of the four forging
+    /// materials 30, 100, 750 or 1,200 by quality 1 to 4 for a plain one; one king's token for a king one.
     /// </summary>
+    private static Dictionary<string, long> RecycledMoves(IReadOnlyCollection<GodWeaponFields> weapons)
+    {
+        var moves = new Dictionary<string, long>();
+        if (weapons.Sum(w => ValueShown(w.quality)) is var gold and > 0) moves["gold"] = gold;
+        var back = weapons.Where(w => w.king_gw_config_id == 0).Sum(w => w.quality switch { 1 => 30, 2 => 100, 3 => 750, 4 => 1200, _ => 0 });
+        if (back > 0)
+            foreach (var gid in WorkshopHandlers.Materials) moves[Goods(gid)] = back;
+        var kings = weapons.Count(w => w.king_gw_config_id > 0);
+        if (kings > 0) moves[Goods(WorkshopHandlers.Lingpai)] = kings;
+        return moves;
+    }
+
+    /// <summary>Recycles a god weapon of the player's, now and then one gone or one a hero wears; a refusal is in words.</summary>
     private static async Task<Dictionary<string, long>?> RecycleGodWeaponAsync(Lord lord, DevServerHost server, Random random)
     {
         var weapons = AllWeapons(server, lord);
@@ -48,14 +65,35 @@ public partial class LedgerConservationTests
             return null;
         }
         Assert.True(weapon is { hid: 0 }, $"god weapon {id} recycled, not being a free one of the player's");
-        var gold = body.Read<BagRecycleGoldReply>().gold;
-        Assert.Equal(EquipmentHandlers.WeaponGold(weapon), gold);
+        Assert.Equal(ValueShown(weapon.quality), body.Read<BagRecycleGoldReply>().gold);
         Assert.DoesNotContain(AllWeapons(server, lord), w => w.waid == id);
-        var moves = new Dictionary<string, long> { ["gold"] = gold };
-        var back = weapon.king_gw_config_id > 0 ? 0 : weapon.quality switch { 1 => 30, 2 => 100, 3 => 750, 4 => 1200, _ => 0 };
-        if (back > 0)
-            foreach (var gid in WorkshopHandlers.Materials) moves[Goods(gid)] = back;
-        return moves;
+        return RecycledMoves([weapon]);
+    }
+
+    /// <summary>
+    /// Recycles a few marked god weapons of the player's at once, among them now and then one a hero wears or one of
+    /// a quality that may not be recycled: the free recyclable ones go, each moving what its own recycle would.
+    /// </summary>
+    private static async Task<Dictionary<string, long>?> RecycleMarkedGodWeaponsAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var weapons = AllWeapons(server, lord);
+        var marked = weapons.Where(_ => random.Next(3) == 0).ToList();
+        var request = new BagModeBatchRequest { mode = BagModeBatchRequest.MARKED };
+        request.entries.AddRange(marked.Select(w => new BagBatchEntry { kind = 2, id = w.waid }));
+        var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_BATCH_RECYCLE_GOD_WEAPON, request);
+        var recycled = marked.Where(w => w.hid == 0 && EquipmentHandlers.WeaponRecyclable(w)).ToList();
+        if (result != 1)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(body.Read<RefusalTextReply>().text));
+            Assert.Empty(recycled);
+            return null;
+        }
+        Assert.NotEmpty(recycled);
+        Assert.Contains($"Recycled {recycled.Count} god weapon{(recycled.Count == 1 ? "" : "s")} for {recycled.Sum(w => ValueShown(w.quality))} gold", body.Read<BagMessageReply>().message);
+        var left = AllWeapons(server, lord).Select(w => w.waid).ToHashSet();
+        Assert.DoesNotContain(recycled, w => left.Contains(w.waid));
+        Assert.All(marked.Except(recycled), w => Assert.Contains(w.waid, left));
+        return RecycledMoves(recycled);
     }
 
     private static async Task<Dictionary<string, long>?> MakeGodWeaponAsync(Lord lord, DevServerHost server, Random random)

@@ -87,11 +87,13 @@ public sealed class EquipmentRoadTests
         eye.SeeSoon(Lang.Get("CANNOT_RECYCLE_ARMOR_QUALITY"));
         BagRoadTests.PressCell(eye, "Rusted Glaive");
         BagRoadTests.PressCell(eye, "Iron Halberd");
+        // A king god weapon of quality 5 may be marked: it gives back its token.
+        BagRoadTests.PressCell(eye, "Violet Crescent");
         eye.PressSoon("Recycle goods");
         eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
         eye.PressSoon("OK");
-        eye.SeeSoon("Recycled 2 god weapons for 1500 gold and 130 each of Refined Iron, Sharp Stone, Hard Wood and Bronze.");
-        h.Frames(() => !eye.Texts().Any(t => t.Shown is "Rusted Glaive" or "Iron Halberd"), "the recycled weapons gone from the grid");
+        eye.SeeSoon("Recycled 3 god weapons for 5400 gold, 130 each of Refined Iron, Sharp Stone, Hard Wood and Bronze, and 1 King's Token.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown is "Rusted Glaive" or "Iron Halberd" or "Violet Crescent"), "the recycled weapons gone from the grid");
         eye.SeeSoon("Storm Cleaver", frames: 3000);
     }
 
@@ -311,7 +313,7 @@ public sealed class EquipmentRoadTests
             eye.PressSoon("Recycle", b => b.Box.X > 1300);
             eye.SeeSoon("Recycle Iron Halberd for 300 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
             eye.PressSoon("OK");
-            eye.SeeSoon("Recycled for 1000 gold.");
+            eye.SeeSoon("Recycled for 300 gold.");
             h.Frames(() => !eye.Texts().Any(t => t.Shown == "Iron Halberd"), "the recycled weapon gone from the grid");
             eye.SeeSoon("Choose a god weapon to see it here");
         }

@@ -50,7 +50,7 @@ public sealed class GearDetailRoadTests
         eye.PressSoon("Recycle", b => b.Box.Y > eye.See("God weapon detail").Box.Y + 100);
         eye.SeeSoon("Recycle Iron Halberd for 300 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
         eye.PressSoon("OK");
-        eye.SeeSoon("Recycled for 1000 gold.");
+        eye.SeeSoon("Recycled for 300 gold.");
         h.Frames(() => eye.TrySee("God weapon detail") == null, "the detail closed");
         h.Frames(() => eye.TrySee("Iron Halberd") == null, "the recycled weapon gone from the grid");
     }
@@ -65,7 +65,7 @@ public sealed class GearDetailRoadTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         var bag = Bag(skin);
-        // The dev server's Iron Halberd (1000 gold back) and Jade Sabre (1500).
+        // The dev server's Iron Halberd (300 gold back) and Jade Sabre (800): the toast tells which went.
         var halberd = new GodWeapon { waid = 870002, dingzhi_name = "Iron Halberd", quality = 2 };
         var sabre = new GodWeapon { waid = 870003, dingzhi_name = "Jade Sabre", quality = 3 };
         bag.ShowGodWeaponDetailDialog(Shown(halberd, 0));
@@ -80,7 +80,7 @@ public sealed class GearDetailRoadTests
         logic.onShow(Shown(sabre, 0));
         Assert.Same(sabre, logic._god_weapon);
         eye.PressSoon("OK");
-        eye.SeeSoon("Recycled for 1000 gold.");
+        eye.SeeSoon("Recycled for 300 gold.");
         h.Frames(() => eye.TrySee("God weapon detail") == null, "the detail closed");
 
         // Shown with something that is no weapon: nothing of the sabre stays to recycle or show.

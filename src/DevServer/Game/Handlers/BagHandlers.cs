@@ -178,10 +178,11 @@ public static class BagHandlers
 
     /// <summary>
     /// The goods a hero is given from his own dialog (experience books, tonics, elixirs, pills), the keepsakes and
-    /// plain treasures nothing spends, the task goods (a task takes them) and the titles (held as a mark of honour,
-    /// nothing here wears them): the bag offers no Use for them.
+    /// plain treasures nothing spends, the task goods (a task takes them), the titles (held as a mark of honour,
+    /// nothing here wears them), the armor work's goods and the forging materials (their works spend them): the bag
+    /// offers no Use for them.
     /// </summary>
-    public static bool NotUsedFromTheBag(int gid) => UsedOnAHero(gid) || ArmorWorkHandlers.Keeps(gid) || gid == Keepsake || gid is >= FirstJadeToken and < FirstJadeToken + JadeTokens
+    public static bool NotUsedFromTheBag(int gid) => UsedOnAHero(gid) || ArmorWorkHandlers.Keeps(gid) || WorkshopHandlers.IsForgingMaterial(gid) || gid == Keepsake || gid is >= FirstJadeToken and < FirstJadeToken + JadeTokens
         || gid is >= FirstTitle and <= LastTitle || Stacks.Any(s => s.Gid == gid && s.Type == TaskGoodsType);
 
     /// <summary>Whether a goods is given to a hero, from his dialog.</summary>
@@ -193,7 +194,7 @@ public static class BagHandlers
     public static string NameOf(int gid) => DevServer.Data.ClientTexts.GoodsName(gid,
         Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name
         ?? SoldierHandlers.Books.FirstOrDefault(b => b.Gid == gid).Name ?? DevServer.Data.SpeedUpGoodsCatalogue.Find(gid)?.Name
-        ?? ArmorWorkHandlers.NameOf(gid) ?? "goods " + gid);
+        ?? ArmorWorkHandlers.NameOf(gid) ?? (WorkshopHandlers.IsForgingMaterial(gid) ? WorkshopHandlers.NameOf(gid) : null) ?? "goods " + gid);
 
     /// <summary>Why a use of a goods held too few of is refused: none held at all, or fewer than asked.</summary>
     public static string HeldTooFew(Session session, int gid) =>
@@ -211,7 +212,9 @@ public static class BagHandlers
                 : ((bool?)null, 0);
         if (taken != true)
         {
-            var text = taken == null ? "That goods cannot be recycled." : "You hold too few of " + NameOf(asked.gid) + ".";
+            var text = taken == null
+                ? WorkshopHandlers.IsForgingMaterial(asked.gid) ? NameOf(asked.gid) + " is kept for the forge: it cannot be recycled." : "That goods cannot be recycled."
+                : "You hold too few of " + NameOf(asked.gid) + ".";
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: recycle {asked.count} of {asked.gid}: {text}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
@@ -665,6 +668,8 @@ public static class BagHandlers
         var bag = Of(session);
         var money = Ledger.Money(session);
         var reply = new BagGoodsListReply { yuanbao = money.Money, cash = money.Cash, mangqian = Mangqian };
+        // The forge's materials from the workshop, read before the bag is locked.
+        var forging = WorkshopHandlers.BagStacks(session, tab);
         lock (bag)
         {
             foreach (var s in Stacks.Where(s => s.Tab == tab))
@@ -693,6 +698,7 @@ public static class BagHandlers
             }
             // The armor work's goods from its own store: its gems among the treasures, the rest among the materials.
             reply.goods.AddRange(ArmorWorkHandlers.BagStacks(session, tab));
+            reply.goods.AddRange(forging);
             if (tab != 1) return reply;
             foreach (var (gid, o) in bag.Other.Where(o => o.Value.Count > 0).OrderBy(o => o.Key))
                 reply.goods.Add(Stack(gid, o.Name, o.Quality, 1, 0, 0, o.Count, o.Description.Length > 0 ? o.Description : KeptOnly));

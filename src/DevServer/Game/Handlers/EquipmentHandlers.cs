@@ -105,6 +105,7 @@ public static class EquipmentHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = WeaponGold(weapon) }));
             Ledger.GiveGold(c, WeaponGold(weapon), "recycled a god weapon");
             GiveMaterials(c, [weapon], "recycled a god weapon");
+            GiveTokens(c, [weapon], "recycled a god weapon");
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_RECYCLE, static c => Work(c, static (c, _, items) =>
         {
@@ -141,14 +142,12 @@ public static class EquipmentHandlers
                 return;
             }
             items.Weapons.RemoveAll(chosen.Contains);
-            var materials = MaterialsBack(chosen);
-            var names = WorkshopHandlers.Materials.Select(WorkshopHandlers.NameOf).ToList();
-            var back = materials == 0 ? "" : $" and {materials.ToString(CultureInfo.InvariantCulture)} each of {string.Join(", ", names[..^1])} and {names[^1]}";
-            var text = $"Recycled {chosen.Count} god weapons for {chosen.Sum(WeaponGold)} gold{back}.";
+            var text = $"Recycled {chosen.Count} god weapon{(chosen.Count == 1 ? "" : "s")} for {BatchYield(chosen)}.";
             if (asked.mode == BagModeBatchRequest.BY_QUALITY) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = text }));
             else Message(c, text);
             Ledger.GiveGold(c, chosen.Sum(WeaponGold), "recycled god weapons");
             GiveMaterials(c, chosen, "recycled god weapons");
+            GiveTokens(c, chosen, "recycled god weapons");
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, static c => Work(c, static (c, _, items) =>
         {
@@ -325,7 +324,8 @@ public static class EquipmentHandlers
     /// <summary>The tempering stones a green piece gives back, by its stars.</summary>
     public static int Stones(HeroArmorData a) => a.Quality != 3 ? 0 : a.StarLevel switch { 0 => 1, 1 => 2, 2 => 15, 3 => 50, _ => 0 };
 
-    public static int WeaponGold(GodWeaponFields w) => 500 * w.quality;
+    /// <summary>The gold a recycled god weapon gives: its quality's value in the table its recycling's question reads.</summary>
+    public static int WeaponGold(GodWeaponFields w) => GodWeaponValues.Default.Value(w.quality);
 
     public static int SealGold(SealHandlers.SealData s) => 200 * s.Quality;
 
@@ -343,7 +343,6 @@ public static class EquipmentHandlers
             .GroupBy(s => byQuality ? 651049 + s.Quality : 651052 + s.SealId).OrderBy(g => g.Key).Select(g => (g.Key, g.Sum(SealPieces))),
     ];
 
-    /// <summary>A god weapon above quality 4 may be recycled only when it is a king god weapon.</summary>
     /// <summary>
     /// Of each of the four forging materials, what a recycled god weapon gives back, as its recycling's question
     /// names it: 30, 100, 750 and 1,200 by its quality 1 to 4; a king god weapon none.
@@ -352,6 +351,25 @@ public static class EquipmentHandlers
 
     private static int MaterialsBack(IEnumerable<GodWeaponFields> weapons) => weapons.Sum(MaterialsOf);
 
+    /// <summary>What a batch of god weapons gives back, in words: "400 gold, 130 each of Refined Iron, … and Bronze, and 1 King's Token".</summary>
+    private static string BatchYield(IReadOnlyCollection<GodWeaponFields> weapons)
+    {
+        var parts = new List<string> { $"{weapons.Sum(WeaponGold).ToString(CultureInfo.InvariantCulture)} gold" };
+        if (MaterialsBack(weapons) is var each and > 0)
+        {
+            var names = WorkshopHandlers.Materials.Select(WorkshopHandlers.NameOf).ToList();
+            parts.Add($"{each.ToString(CultureInfo.InvariantCulture)} each of {string.Join(", ", names[..^1])} and {names[^1]}");
+        }
+        if (TokensBack(weapons) is var tokens and > 0)
+            parts.Add($"{tokens.ToString(CultureInfo.InvariantCulture)} {WorkshopHandlers.NameOf(WorkshopHandlers.Lingpai)}{(tokens == 1 ? "" : "s")}");
+        return parts.Count switch
+        {
+            1 => parts[0],
+            2 => $"{parts[0]} and {parts[1]}",
+            _ => $"{string.Join(", ", parts[..^1])}, and {parts[^1]}",
+        };
+    }
+
     private static void GiveMaterials(RequestContext c, IReadOnlyCollection<GodWeaponFields> weapons, string why)
     {
         var each = MaterialsBack(weapons);
@@ -359,6 +377,15 @@ public static class EquipmentHandlers
         foreach (var gid in WorkshopHandlers.Materials) Ledger.GiveGoods(c, gid, each, why, WorkshopHandlers.NameOf(gid));
     }
 
+    /// <summary>The king's tokens a recycled god weapon gives back, as its recycling's question names them: one for a king god weapon.</summary>
+    public static int TokensOf(GodWeaponFields w) => w.king_gw_config_id > 0 ? 1 : 0;
+
+    private static int TokensBack(IEnumerable<GodWeaponFields> weapons) => weapons.Sum(TokensOf);
+
+    private static void GiveTokens(RequestContext c, IReadOnlyCollection<GodWeaponFields> weapons, string why) =>
+        Ledger.GiveGoods(c, WorkshopHandlers.Lingpai, TokensBack(weapons), why, WorkshopHandlers.NameOf(WorkshopHandlers.Lingpai));
+
+    /// <summary>A god weapon above quality 4 may be recycled only when it is a king god weapon.</summary>
     public static bool WeaponRecyclable(GodWeaponFields w) => w.quality <= 4 || w.king_gw_config_id > 0;
 
     private static bool IsMountArmor(HeroArmorData a) => a.PartType is >= 31 and <= 35;

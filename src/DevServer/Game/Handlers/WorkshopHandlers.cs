@@ -196,6 +196,23 @@ public static class WorkshopHandlers
         static gid => GoodsNames.ContainsKey(gid) || GodWeaponMakingHandlers.Keeps(gid),
         static (session, _) => Of(session) is var state ? (state, state.Goods) : default);
 
+    /// <summary>The bag's tab the forging materials are listed under: the materials.</summary>
+    public const int MaterialsTab = 5;
+
+    /// <summary>
+    /// The forging materials a bag tab lists, those the player holds, as the forge shows them (bound, neither used nor
+    /// recycled from the bag); none under another tab than the materials.
+    /// </summary>
+    public static List<GoodsStackFields> BagStacks(Session session, int tab)
+    {
+        if (tab != MaterialsTab) return [];
+        var state = Of(session);
+        lock (state) return [.. Materials.Where(gid => state.Goods.GetValueOrDefault(gid) > 0).Select(gid => Stack(gid, state.Goods[gid]))];
+    }
+
+    /// <summary>Whether a goods is one of the four forging materials.</summary>
+    public static bool IsForgingMaterial(int gid) => Materials.Contains(gid);
+
     /// <summary>The name of a goods the workshop keeps (a forging material, the oil, a token …).</summary>
     public static string NameOf(int gid) => GoodsNames.GetValueOrDefault(gid, "Goods " + gid);
 
