@@ -34,7 +34,9 @@
 #   drawn pale for the tint of its holder);
 # - the sign-in calendar's day marks: a day signed ("sign_day_done", a green seal stamped with a tick in the corner
 #   of a green-washed tile), today ("sign_day_today", the tile lit in gold with a darker band for its caption) and a
-#   day to make up ("sign_day_makeup", a blue ribbon with notched ends).
+#   day to make up ("sign_day_makeup", a blue ribbon with notched ends);
+# - a marching legion's route on the world map ("route_chevron", one pale chevron pointing along the march, with a
+#   thin line to the next, tiled along the route and tinted by the legion's side).
 # Into both skins' Generated/Common Common_res_1 atlas, which the code asks by name, it draws the alliance war's side
 # flags ("kflmzb_union_self", a blue banner with a gold star for the player's own alliance, "kflmzb_union_enemy", a red
 # one with crossed swords), and into their Generated/KFArena KFArena_res_1 the arena's clear picture of a place nobody
@@ -520,6 +522,13 @@ def sign_day(kind):
         cv.rect(4, 60, 108, 62, hexc("#F0C050"))
     return cv.down()
 
+def route_chevron():
+    """One piece of a route, 36 × 18: a chevron pointing right over a thin line, pale for the route's tint."""
+    cv = Canvas(36, 18, k=4)
+    cv.rect(0, 7.5, 36, 10.5, hexc("#FFFFFF", 150))
+    cv.poly([(12, 1), (19.5, 1), (28.5, 9), (19.5, 17), (12, 17), (21, 9)], hexc("#FFFFFF"))
+    return cv.down()
+
 def side_flag(own):
     cv = banner(hexc("#2A5AB8") if own else hexc("#B8302A"))
     if own: star(cv, 34, 23, 9, 4, GOLD)
@@ -556,6 +565,7 @@ def pictures():
             ("su_skill",) + skill_picture("su_skill"), ("quality_frame",) + quality_frame(), ("task_open_icon",) + open_task(), ("tujian_name_plate",) + name_plate(),
             ("world_pointer_icon",) + pointer(), ("siege_build_mark",) + siege_hall()]
     out += [("sign_day_" + k,) + sign_day(k) for k in ("done", "today", "makeup")]
+    out += [("route_chevron",) + route_chevron()]
     return out
 
 # the handbook roller's width in each skin, whose template stretches it to its height, and a piece of its band's
@@ -571,7 +581,7 @@ def main():
         bands = [("tujian_band" + end,) + band(end[1:] or None, BAND_WIDTHS[skin]) for end in ("", "_left", "_right")]
         shelf_atlas(folder, ATLAS, PAGE, drawn + bands + [("tujian_roller",) + tuple(rolled)], 512,
                     "The pictures the features' screens name by their role, drawn by scripts/feature-marks.py.",
-                    tiled={b[0] for b in bands})
+                    tiled={b[0] for b in bands} | {"route_chevron"})
         path = os.path.join(folder, ATLAS)  # the roller stretches between its end caps
         atlas_json = json.load(open(path, encoding="utf-8"))
         for sprite in atlas_json["sprites"]:

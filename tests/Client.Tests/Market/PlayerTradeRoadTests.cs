@@ -35,6 +35,12 @@ public sealed class PlayerTradeRoadTests
         var rows = Shown(logic.c_market_list!);
         Assert.Equal(6, rows.Count);
         Assert.Equal(("Cao Cao", "Wei", "2000"), (Text(rows[0], "c_saller"), Text(rows[0], "c_saller_union"), Text(rows[0], "c_total")));
+        // The first offer as the player reads it under the list's headings: the dev server's 20,000 food at 0.1 each.
+        var eye = new PlayerEye(h.Headless);
+        Wait.Settled(h.Headless, "the first page of offers");
+        var first = eye.Row(1, "Cao Cao");
+        foreach (var (heading, text) in new[] { ("Count", "20000"), ("Unit price", "0.1"), ("Total", "2000"), ("Seller", "Cao Cao"), ("Alliance", "Wei") })
+            first.SeeUnder(heading, text);
 
         // The resource filter and the seller's name each start a fresh query.
         logic.onClickRes(logic._rank_arr[3]);

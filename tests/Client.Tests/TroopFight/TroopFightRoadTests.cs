@@ -107,15 +107,16 @@ public sealed class TroopFightRoadTests
         await using var s = Open(skin, LiveFid);
         Assert.Equal(Ints(LiveFid), s.Sent(ProcDef.TROOP_FIGHT_PROC_HISTORY));
         Assert.Equal(Ints(LiveFid, 0), s.Sent(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL));
-        s.Frames(() => TextOf(s, "c_txt_resister_book_level").Length > 0, "the book levels");
+        s.Frames(() => TextOf(s, "c_txt_attack_bool_level").Length > 0, "the book levels");
         var logic = Logic(s);
         // Its troops march on their own: every frame of them is drawn while it is shown.
         Assert.True(s.Headless.Host.ShowsMovingScreen);
         Assert.Equal("Zhao Yun", TextOf(s, "c_attackhero"));
         Assert.Equal("Lu Bu", TextOf(s, "c_resisthero"));
         Assert.Equal("Our side", TextOf(s, "c_attlabel"));
-        Assert.Contains("Lv.50", TextOf(s, "c_txt_attack_bool_level"), StringComparison.Ordinal);
-        Assert.Contains("Lv.100", TextOf(s, "c_txt_resister_book_level"), StringComparison.Ordinal);
+        // His own soldier book's level, where his soldier upgrade page has it; the script's defender leads no book.
+        Assert.Contains("Phase 1 Lv.1", TextOf(s, "c_txt_attack_bool_level"), StringComparison.Ordinal);
+        Assert.Equal("", TextOf(s, "c_txt_resister_book_level"));
         if (s.Skin2) Assert.Equal("Round 2", TextOf(s, "c_txt_fight_round"));
         // The row commands are live together and read alike: "All back" wears the face its siblings wear.
         var faces = new[] { "c_btn_all_forward", "c_btn_all_defence", "c_btn_all_back" }

@@ -32,8 +32,11 @@ public sealed class TroopFightServerRecordTests
         await s.TellAsync(world.Commit, new FightCommitRequest { fid = Live, round_id = 1 });
         var round = Whole<TroopFightRoundPush>(await s.PushAsync(world.Round));
         Assert.Equal((Live, 1), (round.fid, round.round));
+        // The player's own soldier-book level, none for the script's defender: 30 books (3000 experience) raise his
+        // book from its first level to the 17th.
+        await s.GrantedAsync(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = SoldierHandlers.Books[0].Gid, count = 30, mode = 1 });
         var books = Whole<TroopFightBookLevelReply>(await s.GrantedAsync(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, new FightBookLevelRequest { fid = Live, fight_from = 100 }));
-        Assert.Equal((100, 250, 600), (books.fight_from, books.attack_level, books.defend_level));
+        Assert.Equal((100, 17, 0), (books.fight_from, books.attack_level, books.defend_level));
 
         // Across servers every answer is a push behind the cross server's number: the fight of a tournament match.
         var cross = TroopFightHandlers.Origins.Single(o => o.Code == GameConst.TROOP_FIGHT_FROM_TYPE_KFJZTX);
@@ -41,7 +44,8 @@ public sealed class TroopFightServerRecordTests
         await s.TellAsync(cross.History, new FightIdRequest { fid = fid });
         var (head, crossHistory) = Whole<TroopFightCrossHead, TroopFightHistoryReply>(await s.PushAsync(cross.History));
         Assert.Equal((0L, fid, (byte)0), (head.index, crossHistory.fid, crossHistory.ended));
-        Assert.Equal(600, Whole<TroopFightCrossHead, TroopFightBookLevelReply>(await s.PushAsync(cross.BookPush)).Body.defend_level);
+        // The rival is no lord of this world: he shows no soldier-book level.
+        Assert.Equal((17, 0), Whole<TroopFightCrossHead, TroopFightBookLevelReply>(await s.PushAsync(cross.BookPush)).Body is var b ? (b.attack_level, b.defend_level) : default);
         await s.TellAsync(cross.Commit, new FightCommitRequest { fid = fid, round_id = 1 });
         Assert.Equal(1, Whole<TroopFightCrossHead, TroopFightCommitPush>(await s.PushAsync(cross.Commit)).Body.ok);
     }

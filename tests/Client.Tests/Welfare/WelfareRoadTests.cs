@@ -126,7 +126,8 @@ public sealed class WelfareRoadTests
         // The digit pictures on the unit's line, left to right.
         var digits = eye.Pictures().Where(p => p.Seen && Math.Abs(p.Centre.Y - (unit.Box.Y + unit.Box.Height / 2)) < unit.Box.Height && p.Box.Right <= unit.Box.X + 1
             && System.Text.RegularExpressions.Regex.IsMatch(p.Name, "(welfare|font)_[0-9]$")).OrderBy(p => p.Box.X).ToList();
-        Assert.Equal("128", string.Concat(digits.Select(p => p.Name[^1])));
+        var read = string.Concat(digits.Select(p => p.Name[^1]));
+        Assert.True(read == "128", $"the fund's digits before \"{unit.Shown}\" read {(read.Length == 0 ? "nothing" : read)}, not the 128 still to pay: {string.Join(", ", digits)}");
         for (var i = 1; i < digits.Count; i++) Assert.False(digits[i].Box.Overlaps(digits[i - 1].Box), $"{digits[i]} lies on {digits[i - 1]}");
         Assert.All(digits, d => Assert.True(d.Box.Height >= 16, $"{d} too small to read"));
     }

@@ -14,7 +14,7 @@ namespace DevServer.Game.Handlers;
 /// history, with its first round played, and the clock pushes a round every <see cref="State.RoundSeconds"/> seconds,
 /// then the end; ending the command phase brings the next round at once. The history (100074 and each origin's
 /// own request) tells the rounds so far; direction and target changes are echoed while the fight runs and refused
-/// after its end; the soldier-book levels (101727) are 250 and 600. Cross-server origins (300, 500, 800, 900) answer
+/// after its end; the soldier-book levels (101727) are each side's lord's own, none for a side no lord leads. Cross-server origins (300, 500, 800, 900) answer
 /// every request with a push of the same id that starts with an int64, and push their rounds and ends the same way.
 /// A request for an id nobody began, and a report's fight of which no record was kept, is refused in words ("This
 /// fight's record is no longer kept."), across servers by the mode's own message to the player. A fight that ended 20 seconds or more before its history is asked for again starts again. A fight the world
@@ -260,8 +260,12 @@ public static class TroopFightHandlers
         }
         registry.Register(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, static c =>
         {
-            var origin = c.Body.Read<FightBookLevelRequest>().fight_from;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new TroopFightBookLevelReply { fight_from = origin, attack_level = 250, defend_level = 600 }));
+            var asked = c.Body.Read<FightBookLevelRequest>();
+            var fights = FightsOf(c);
+            BattleSide? attacker = null, defender = null;
+            lock (fights)
+                if (fights.ById.TryGetValue(asked.fid, out var live)) (attacker, defender) = (live.Attacker, live.Defender);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(BookLevels(c, asked.fight_from, attacker, defender)));
         });
         registry.RegisterTick(Clock);
     }
@@ -376,7 +380,29 @@ public static class TroopFightHandlers
             ended = ended ? (byte)1 : (byte)0, end = ended ? live.EndText(c, outcome) : "",
         };
         Answer(c, o, o.History, Start(o).Write(Placed(c, history, fightType, live.Attacker?.Place ?? "", live.Defender?.Place ?? "")));
-        if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightBookLevelReply { attack_level = 250, defend_level = 600 }));
+        if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(BookLevels(c, 0, live.Attacker, live.Defender)));
+    }
+
+    /// <summary>
+    /// The soldier-book levels the viewer shows beside the two sides: each lord's own, as his soldier upgrade page
+    /// holds it, and none (0, shown as nothing) for a side no lord leads. A scripted fight, whose sides are nobody's,
+    /// shows the asker's level on the attacking side and none on the other.
+    /// </summary>
+    private static TroopFightBookLevelReply BookLevels(RequestContext c, int origin, BattleSide? attacker, BattleSide? defender) => new()
+    {
+        fight_from = origin,
+        attack_level = BookLevelOf(c, attacker != null ? attacker.Uid : c.Session.Player?.Uid ?? 0),
+        defend_level = BookLevelOf(c, defender?.Uid ?? 0),
+    };
+
+    private static int BookLevelOf(RequestContext c, long uid)
+    {
+        if (uid <= 0) return 0;
+        var state = uid == c.Session.Player?.Uid ? SoldierHandlers.Of(c.Session)
+            : c.World.States.Find<SoldierHandlers.State>(GameWorld.PlayerScope(uid), "soldier_upgrade", static o => o);
+        // A lord who never opened his soldier upgrade page stands at its first level.
+        if (state == null) return c.World.Data.Players.Any(p => p.Uid == uid) ? 1 : 0;
+        lock (state) return state.BookLevel;
     }
 
     /// <summary>How far a begun fight has gone by its clock: the rounds that came due while nobody watched count as played.</summary>
