@@ -183,21 +183,23 @@ public sealed class BattleButtonRoadTests
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
         Assert.True(h.Server.Handlers.TryGet(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, out var members, out _));
-        using var held = new ManualResetEventSlim();
+        var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         h.Server.Handlers.Replace(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, c =>
         {
-            held.Wait(TimeSpan.FromSeconds(30));
+            held.Task.Wait(TimeSpan.FromSeconds(30));
             members(c);
         });
         BattleSetUpRoadTests.OpenRoom(h, 2, false, (Player1, "Liu Bei"));
         PressBattle(eye, skin);
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
         var room = PopUpKeys.Top(PopUpManager.Instance)!.Value.tpl;
-        Assert.Null(eye.TryButton("Ready", b => b.Caption == "Ready"));
-
-        eye.Key(Engine.Hosting.Key.Escape);
-        h.Frames(() => !room.isPopUp(), "the empty ready room closed");
-        held.Set();
+        try
+        {
+            Assert.Null(eye.TryButton("Ready", b => b.Caption == "Ready"));
+            eye.Key(Engine.Hosting.Key.Escape);
+            h.Frames(() => !room.isPopUp(), "the empty ready room closed");
+        }
+        finally { held.TrySetResult(); }
         h.Frames(() => room.isPopUp() && eye.TryButton("Ready", b => b.Caption == "Ready") != null, "the ready room open again with its room");
         eye.SeeSoon("Ready room: Peach garden");
         eye.See(Lang.Get("BATTLE_STATE_3"));
