@@ -172,6 +172,39 @@ public sealed class BattleButtonRoadTests
         lock (BattlefieldHandlers.RoomsOf(h.Server.World)) Assert.Empty(BattlefieldHandlers.RoomsOf(h.Server.World).All);
     }
 
+    /// <summary>
+    /// The ready room the battle button opens waits for its room from the server, without its buttons; closed before
+    /// the room comes, it opens again filled when it does, as every update of a room getting ready shows the room.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_ready_room_closed_before_its_room_came_opens_again_filled_when_it_comes(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        Assert.True(h.Server.Handlers.TryGet(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, out var members, out _));
+        var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        h.Server.Handlers.Replace(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, c =>
+        {
+            held.Task.Wait(TimeSpan.FromSeconds(30));
+            members(c);
+        });
+        BattleSetUpRoadTests.OpenRoom(h, 2, false, (Player1, "Liu Bei"));
+        PressBattle(eye, skin);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        var room = PopUpKeys.Top(PopUpManager.Instance)!.Value.tpl;
+        try
+        {
+            Assert.Null(eye.TryButton("Ready", b => b.Caption == "Ready"));
+            eye.Key(Engine.Hosting.Key.Escape);
+            h.Frames(() => !room.isPopUp(), "the empty ready room closed");
+        }
+        finally { held.TrySetResult(); }
+        h.Frames(() => room.isPopUp() && eye.TryButton("Ready", b => b.Caption == "Ready") != null, "the ready room open again with its room");
+        eye.SeeSoon("Ready room: Peach garden");
+        eye.See(Lang.Get("BATTLE_STATE_3"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_challenge_opens_a_battlefield_of_the_chosen_level_at_once_while_challenge_entries_are_left(GameSkin.Skin skin)

@@ -73,7 +73,9 @@ public sealed class NestedCloseEscapeRoadTests
             BattleSetUpRoadTests.OpenRoom(h, 2, false, (10001, "Liu Bei"));
             BattleButtonRoadTests.PressBattle(eye, h.Skin);
             eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
-            eye.SeeSoon("Ready");
+            // The room's own buttons show once the room has come from the server ("Ready" alone is read in the
+            // title): a room arriving after the player closed it opens again.
+            h.Frames(() => eye.TryButton("Ready", b => b.Caption == "Ready") != null, "the room from the server");
             return eye;
         }, Quests),
         // The boss room a started order opens.

@@ -15,7 +15,7 @@ namespace Game.skin_1.MainUI;
 /// or the coordinate pad, the resource pad and the epic stage; the sliding tool bar with the out group (daily box,
 /// celebration, welfare), the menus, the feature buttons and the notice tips.
 /// </summary>
-public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveView
+public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveView, IOverlayPushView
 {
     private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_1;
     public const int FONT_SIZE_OF_TOP = 18;
@@ -35,6 +35,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     private UIText? _worldLabelX, _worldLabelY;
     private UITemplate? _resPad;
     private EpicEffect.Player? _epic;
+    private OverlayPushes? _pushes;
     private readonly Dictionary<EventType, Action<object?>> _listeners = new();
     private readonly CallFuncNetData _onButtonState, _onTopVisible, _onPolitical, _onGuideField;
     private readonly CallFuncVoid _updateData, _updateDailyBoxTime, _updateCeleTime;
@@ -77,11 +78,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         // The resource pad's goods and the city position are the city module's buttons.
         if (_resPad != null) buttons.Attach(_resPad);
-        var s = GameService.Instance;
-        s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
-        s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
-        s.registerNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
-        s.registerNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        _pushes = new OverlayPushes(this);
+        _pushes.Register();
         Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { updateWorldPadVisible(false); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
         Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => updateWorldPadVisible(false));
         Listen(EventType.ENTER_SCENE_WORLD, _ => updateWorldPadVisible(true));
@@ -110,11 +108,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     protected override void OnDestroy()
     {
         foreach (var (t, a) in _listeners) EventManager.RemoveListener(t, a);
-        var s = GameService.Instance;
-        s.unregisterNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
-        s.unregisterNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
-        s.unregisterNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
-        s.unregisterNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        _pushes?.Unregister();
         Scheduler.Instance.UnregisterSecond(_updateDailyBoxTime);
         Scheduler.Instance.UnregisterSecond(_updateCeleTime);
         base.OnDestroy();
@@ -347,15 +341,11 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + user.prosper.ToString(CultureInfo.InvariantCulture));
     }
 
-    private Action onNotifyEpicStage(NetData data)
+    void IOverlayPushView.ShowEpicStage(EpicStage stage)
     {
-        var stage = EpicStage.unpack(data);
-        return () =>
-        {
-            c_current_stage_lable?.setText(stage.Text);
-            c_ui_img_epic_tip?.setVisible(stage.redpoint);
-            if (stage.achieved) playEpicGoalAchieveEffect();
-        };
+        c_current_stage_lable?.setText(stage.Text);
+        c_ui_img_epic_tip?.setVisible(stage.redpoint);
+        if (stage.achieved) playEpicGoalAchieveEffect();
     }
 
     public void updateEpicState() => MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
@@ -435,24 +425,16 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         if (state.welfare_btn_visible) _playUIEffect(c_welfare_btn);
     }
 
-    private Action onNotifyDailyBox(NetData data)
+    void IOverlayPushView.ShowDailyBox(DailyBox box)
     {
-        var box = DailyBox.unpack(data);
-        return () =>
+        if (box.has)
         {
-            state.is_first_daily_box = box.first;
-            if (box.has)
-            {
-                state.c_daily_box_time = box.open_time;
-                var ready = box.open_time - TimeUtil.now < 1;
-                c_btn_daily_box_open?.setVisible(ready);
-                c_btn_daily_box?.setVisible(!ready);
-                state.c_cur_daily_box_reward = box.rewards;
-                Scheduler.Instance.RegisterSecond(_updateDailyBoxTime);
-            }
-            state.is_has_daily_box = box.has;
-            updateDailyAndWelfareVisible();
-        };
+            var ready = box.open_time - TimeUtil.now < 1;
+            c_btn_daily_box_open?.setVisible(ready);
+            c_btn_daily_box?.setVisible(!ready);
+            Scheduler.Instance.RegisterSecond(_updateDailyBoxTime);
+        }
+        updateDailyAndWelfareVisible();
     }
 
     public int dailyBoxLeftTime => state.c_daily_box_time - TimeUtil.now;
@@ -473,26 +455,13 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     private void onClickDailyBox() => DailyBox.Press(state, GetType(), Prompt.show);
 
-    private Action onNotifyCelebration(NetData data)
+    void IOverlayPushView.ShowCelebration(bool shown, bool timed)
     {
-        var (st, time) = WireFields.Read<MainUICelebrationPush>(data);
-        var visible = st is not (0 or 4);
-        var timed = visible && st is 1 or 3;
-        return () =>
-        {
-            _cele_btn_visible = visible;
-            c_btn_celebration?.setVisible(_cele_btn_visible);
-            if (_cele_btn_visible)
-            {
-                if (timed)
-                {
-                    state.c_cele_time = time;
-                    Scheduler.Instance.RegisterSecond(_updateCeleTime);
-                }
-                else c_txt_cele_time?.setVisible(false);
-            }
-            updateDailyAndWelfareVisible();
-        };
+        _cele_btn_visible = shown;
+        c_btn_celebration?.setVisible(shown);
+        if (timed) Scheduler.Instance.RegisterSecond(_updateCeleTime);
+        else if (shown) c_txt_cele_time?.setVisible(false);
+        updateDailyAndWelfareVisible();
     }
 
     public int celeLeftTime => state.c_cele_time - TimeUtil.now;
@@ -523,16 +492,10 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         c_kflyzb_btn?.setVisible(state.kflyzb_btn_visible);
     }
 
-    private Action onNotifyBackActInfo(NetData data)
+    void IOverlayPushView.ShowBackActivities()
     {
-        var (reborn, weekTask) = WireFields.Read<MainUIBackActPush>(data);
-        return () =>
-        {
-            state.act_reborn_is_open = reborn;
-            state.act_week_task_is_open = weekTask;
-            c_act_reborn_btn?.setVisible(state.act_reborn_is_open);
-            c_act_week_task_btn?.setVisible(state.act_week_task_is_open);
-        };
+        c_act_reborn_btn?.setVisible(state.act_reborn_is_open);
+        c_act_week_task_btn?.setVisible(state.act_week_task_is_open);
     }
 
     public void _setWeekBtnVisible(bool flag)

@@ -15,7 +15,7 @@ namespace Game.skin_2.MainUI;
 /// tracker and city list it hosts. Created once, hidden, when the main-screen module loads; shown and hidden by the
 /// main-screen router.
 /// </summary>
-public sealed partial class MainUINew
+public sealed partial class MainUINew : IOverlayPushView
 {
     private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_2;
 
@@ -26,6 +26,7 @@ public sealed partial class MainUINew
     private MainScreenButtons? buttons;
     public ChatStrip? chat;
     private EpicEffect.Player? _epic;
+    private OverlayPushes? _pushes;
 
     public OverlayState state { get; } = new();
     private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical;
@@ -52,11 +53,8 @@ public sealed partial class MainUINew
         buttons = new MainScreenButtons(() => toolSubList?.hide());
         buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 28, 582, 150);
-        var s = GameService.Instance;
-        s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
-        s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
-        s.registerNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
-        s.registerNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        _pushes = new OverlayPushes(this);
+        _pushes.Register();
         Frame.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { SwitchScene(OverlayScene.Inner); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
         Frame.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => SwitchScene(OverlayScene.Outer));
         Frame.Listen(EventType.ENTER_SCENE_WORLD, _ => SwitchScene(OverlayScene.World));
@@ -106,11 +104,7 @@ public sealed partial class MainUINew
 
     protected override void OnDestroy()
     {
-        var s = GameService.Instance;
-        s.unregisterNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
-        s.unregisterNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
-        s.unregisterNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
-        s.unregisterNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        _pushes?.Unregister();
         base.OnDestroy();
     }
 
@@ -297,16 +291,12 @@ public sealed partial class MainUINew
 
     public void updateEpicState() => getEpicStage();
 
-    private Action onNotifyEpicStage(NetData data)
+    void IOverlayPushView.ShowEpicStage(EpicStage stage)
     {
-        var stage = EpicStage.unpack(data);
-        return () =>
-        {
-            c_cur_epic_stage?.setText(stage.Text);
-            state.redpoint_epic = stage.redpoint;
-            c_epic_redpoint?.setVisible(stage.redpoint);
-            if (stage.achieved) playEpicGoalAchieveEffect();
-        };
+        c_cur_epic_stage?.setText(stage.Text);
+        state.redpoint_epic = stage.redpoint;
+        c_epic_redpoint?.setVisible(stage.redpoint);
+        if (stage.achieved) playEpicGoalAchieveEffect();
     }
 
     public void playEpicGoalAchieveEffect() => _epic?.Play();
@@ -432,38 +422,23 @@ public sealed partial class MainUINew
         EventManager.Trigger(EventType.MAINUI_HEFU_BTN_STATE, state.hefu_btn_visible);
     }
 
-    private Action onNotifyBackActInfo(NetData data)
-    {
-        var (reborn, weekTask) = WireFields.Read<MainUIBackActPush>(data);
-        return () =>
-        {
-            state.act_reborn_is_open = reborn;
-            state.act_week_task_is_open = weekTask;
-        };
-    }
+    // The activities' buttons are drawn with the menu that holds them.
+    void IOverlayPushView.ShowBackActivities() { }
 
-    private Action onNotifyDailyBox(NetData data)
+    void IOverlayPushView.ShowDailyBox(DailyBox box)
     {
-        var box = DailyBox.unpack(data);
-        return () =>
+        if (box.has)
         {
-            state.is_first_daily_box = box.first;
-            if (box.has)
+            if (box.open_time - TimeUtil.now < 1) ShowBoxReady();
+            else
             {
-                state.c_daily_box_time = box.open_time;
-                if (box.open_time - TimeUtil.now < 1) ShowBoxReady();
-                else
-                {
-                    c_box_left_time?.setText(Utils.formatSeconds(box.open_time - TimeUtil.now));
-                    if (setting != null) c_box_img?.setImage(setting.btnBoxCloseSp);
-                    state.dailyBoxTimerOn = true;
-                }
-                state.c_cur_daily_box_reward = box.rewards;
+                c_box_left_time?.setText(Utils.formatSeconds(box.open_time - TimeUtil.now));
+                if (setting != null) c_box_img?.setImage(setting.btnBoxCloseSp);
+                state.dailyBoxTimerOn = true;
             }
-            state.is_has_daily_box = box.has;
-            c_box_btn?.setVisible(box.has);
-            updateOutToolsInfo(true);
-        };
+        }
+        c_box_btn?.setVisible(box.has);
+        updateOutToolsInfo(true);
     }
 
     private void ShowBoxReady()
@@ -488,26 +463,15 @@ public sealed partial class MainUINew
 
     private void onClickBox() => DailyBox.Press(state, GetType(), Prompt.show);
 
-    private Action onNotifyCelebration(NetData data)
+    void IOverlayPushView.ShowCelebration(bool shown, bool timed)
     {
-        var (st, time) = WireFields.Read<MainUICelebrationPush>(data);
-        return () =>
+        c_btn_celebration?.setVisible(shown);
+        updateOutToolsInfo(true);
+        if (shown && !timed)
         {
-            if (st is 0 or 4)
-            {
-                c_btn_celebration?.setVisible(false);
-                updateOutToolsInfo(true);
-                return;
-            }
-            c_btn_celebration?.setVisible(true);
-            updateOutToolsInfo(true);
-            if (st is 1 or 3) state.c_cele_time = time;
-            else
-            {
-                c_txt_cele_time?.setVisible(false);
-                c_img_cele_time_bg?.setVisible(false);
-            }
-        };
+            c_txt_cele_time?.setVisible(false);
+            c_img_cele_time_bg?.setVisible(false);
+        }
     }
 
     public int celeLeftTime => state.c_cele_time - TimeUtil.now;
