@@ -61,7 +61,7 @@ public interface ISelectHeroItem : IViewWith<ViewWork>, UICodeGenerate.ISelectHe
             name.setTyped(h.name);
             name.setColor(Utils.getHeroColorRgbByType(h.type));
         }
-        c_hero_level_txt?.setText(h.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        c_hero_level_txt?.setText(Utils.LevelText(h.level));
         c_hero_icon?.setImage(Common.GetHeroFace(h.sex, h.face));
         c_hero_type_image?.setImage(Common.GetHeroTextureByType(h.type, h.attach_hid));
         c_selected_hero?.setVisible(h.selected);
