@@ -256,7 +256,7 @@ public partial class BattleTests
 
         var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(games[0].fight_id));
         text.Read<KFJZTXHeaderPush>();
-        var rival = TournamentKnockoutGames.SeatArmy(server.World, 0, 2, 1, [.. TournamentHandlers.SeasonBans, .. TournamentKnockoutPhaseHandlers.OpponentBans]);
+        var rival = TournamentKnockoutGames.SeatArmy(server.World, 2, 0, 2, 1, [.. TournamentHandlers.SeasonBans, .. TournamentKnockoutPhaseHandlers.OpponentBans]);
         var history = CheckRows(text.Read<TroopFightHistoryReply>(), [("Pikemen", pikemen)], rival);
         return new EventFight(history, own.blue_name, own.red_name, games[0].fight_result == 1, null, null, await ViewedAsync(client, 500, games[0].fight_id));
     }
@@ -444,7 +444,7 @@ public partial class BattleTests
             Assert.Equal((TournamentKnockoutHandlers.FirstFightId + 10 + n, wins ? 1 : 2), (game.fight_id, game.fight_result));
             var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(game.fight_id));
             text.Read<KFJZTXHeaderPush>();
-            var history = CheckRows(text.Read<TroopFightHistoryReply>(), [(BattleTelling.NameOf(kind.Sid), kind.Count)], TournamentKnockoutGames.SeatArmy(server.World, 0, 2, n, bans));
+            var history = CheckRows(text.Read<TroopFightHistoryReply>(), [(BattleTelling.NameOf(kind.Sid), kind.Count)], TournamentKnockoutGames.SeatArmy(server.World, 2, 0, 2, n, bans));
             Assert.Equal(wins, ReadFight(history).Result == BattleResolver.ResultAttackerWon);
         }
 

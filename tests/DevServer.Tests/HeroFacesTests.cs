@@ -65,10 +65,12 @@ public class HeroFacesTests
     public void The_tournaments_sample_players_wear_their_own_faces_and_a_name_without_one_a_drawn_portrait()
     {
         var table = HeroFaces.Load(Data);
-        Assert.All(DevServer.Game.Handlers.TournamentKnockoutHandlers.Seats, name => Assert.Equal(table[name], HeroFaces.LooksOf(name)));
         for (var group = 1; group <= 3; group++)
+        {
+            Assert.All(DevServer.Game.Handlers.TournamentHandlers.LordsOf(group), lord => Assert.Equal(table[lord.Name], HeroFaces.LooksOf(lord.Name)));
             Assert.All(DevServer.Game.Handlers.TournamentHonorHandlers.Placings(DevServer.Game.Handlers.TournamentHonorHandlers.LastSeason, group),
                 p => Assert.Equal(table[p.user_name], (p.sex, p.face)));
+        }
         // A name the table does not hold wears a lord's portrait, not a number no portrait is drawn for.
         Assert.InRange(HeroFaces.LooksOf("Nobody of Note").Face, 1, 100);
     }

@@ -114,6 +114,23 @@ public sealed class TournamentTests : IAsyncLifetime
         // Each group has rivals of its own: no sample rival is on two groups' rankings.
         Assert.All(rivalsSeen, r => Assert.NotEmpty(r));
         Assert.Empty(rivalsSeen[0].Intersect(rivalsSeen[1]).Concat(rivalsSeen[1].Intersect(rivalsSeen[2])).Concat(rivalsSeen[0].Intersect(rivalsSeen[2])));
+
+        // The knockout's sixteen seats and the honour hall's placings of his group are the lords of his ranking, the
+        // lord himself in his own seat.
+        TournamentHandlers.SetSeasonState(_server.World, 6, Now);
+        TournamentKnockoutHandlers.SetStage(_server.World, 1, 8);
+        for (var i = 0; i < lords.Length; i++)
+        {
+            var (client, name, group) = lords[i];
+            var bracket = await AskAsync<KFJZTXLTOverview<KFJZTXLTUserInfoFields>>(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG);
+            Assert.Equal(16, bracket.players.Count);
+            Assert.Equal(name, bracket.players.Single(p => p.is_sel).user_name);
+            Assert.Subset(rivalsSeen[i], bracket.players.Where(p => !p.is_sel).Select(p => p.user_name).ToHashSet());
+            var hall = await AskAsync<KFJZTXHonorSeason<KFJZTXHonorRecordInfoFields>>(client, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO,
+                Bytes(new KFJZTXHonorSeasonRequest { season = TournamentHonorHandlers.LastSeason - 1, group = group }));
+            Assert.Equal(16, hall.records.Count);
+            Assert.Subset(rivalsSeen[i], hall.records.Select(r => r.user_name).ToHashSet());
+        }
     }
 
     [Fact]
@@ -277,9 +294,13 @@ public sealed class TournamentTests : IAsyncLifetime
         foreach (var (asker, own) in new[] { (liu, "Liu Bei"), (cao, ""), (fresh, "Fresh") })
         {
             var rows = new List<KFJZTXScoreMatchRankDataFields>();
-            for (var page = 0; page < 2; page++)
-                rows.AddRange((await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(asker, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
-                    Bytes(new KFJZTXRankPageRequest { cur_page = page, question_type = 1 }))).rows);
+            for (int page = 0, pages = 1; page < pages; page++)
+            {
+                var shown = await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(asker, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
+                    Bytes(new KFJZTXRankPageRequest { cur_page = page, question_type = 1 }));
+                pages = shown.page_count;
+                rows.AddRange(shown.rows);
+            }
             Assert.Equal(own.Length == 0 ? [] : [own], rows.Where(r => r.score == 0).Select(r => r.name));
             Assert.DoesNotContain(rows, r => r.name == "Cao Cao");
             Assert.Equal(own, rows.SingleOrDefault(r => r.is_sel)?.name ?? "");

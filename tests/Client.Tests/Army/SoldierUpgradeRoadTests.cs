@@ -41,6 +41,11 @@ public sealed class SoldierUpgradeRoadTests
         Assert.True(W<UIText>(dialog, "c_txt_speed").isVisible());
         Assert.False(W<UIText>(dialog, "c_txt_range").isVisible());
         Assert.Equal("100", Text(dialog, "c_txt_soldier_soul_cnt"));
+        // Each talent node shows its drawn picture by attribute and size, no lettered stand-in.
+        var talents = near.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.SceneObject.ActiveInHierarchy && i.ActiveSprite?.Name is { } n && n.StartsWith("su_", StringComparison.Ordinal) && !n.StartsWith("su_skill_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(talents);
+        Assert.All(talents, i => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(i.ActiveSprite), i.ActiveSprite!.Name + " is a stand-in"));
         // Tier 1 is not complete: its lines and the unlearned node are dimmed.
         Assert.True(near.findUIBase("c_img_bg_1_0_1")!.isVisible());
         Assert.True(near.findUIBase("c_img_bg_1_2")!.isVisible());

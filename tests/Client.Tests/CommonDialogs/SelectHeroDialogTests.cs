@@ -79,7 +79,9 @@ public sealed class SelectHeroDialogTests
         var body = s.Sent(ProcDef.GET_HERO_BY_HID, 2);
         Same.Bytes(new WireWriter().WriteString(rows[1].hero!.hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(), body);
         Assert.Equal(rows[1].hero!.name, d.c_hero_name.getText());
-        Assert.Equal(rows[1].hero!.level.ToString(System.Globalization.CultureInfo.InvariantCulture), d.c_hero_level.getText());
+        // The level as the other hero lists write it ("Lv.99"), in the row as in the detail.
+        Assert.Equal("Lv." + rows[1].hero!.level.ToString(System.Globalization.CultureInfo.InvariantCulture), d.c_hero_level.getText());
+        Assert.Equal(d.c_hero_level.getText(), rows[1].c_hero_level_txt.getText());
         Assert.Contains("/", d.c_hp_txt.getText(), StringComparison.Ordinal);
 
         s.Tap(d.c_btn_sure);

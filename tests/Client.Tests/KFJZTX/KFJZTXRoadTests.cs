@@ -99,7 +99,7 @@ public sealed class KFJZTXRoadTests
             // The points stage: the group, the ranking with the player's row, and the match that opens the fight.
             eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
             eye.SeeSoon("Zhao Yun");
-            eye.SeeSoon("1/2");
+            eye.SeeSoon("1/3");
             // The page's first three read their places whole, skin 2's beside their medals: no word over a medal or a name.
             foreach (var place in new[] { "1st", "2nd", "3rd" })
             {
@@ -117,13 +117,15 @@ public sealed class KFJZTXRoadTests
             Assert.All(streak, m => Assert.True(m.getSprite() is { IsFallback: false, Name: "star" or "star_empty" }, $"a streak mark shows {m.getSprite()?.Name ?? "no picture"}"));
             // The ranking pages within its ends; past the last one the player is told so and nothing is asked.
             eye.PressSoon("Next");
-            eye.SeeSoon("2/2");
+            eye.SeeSoon("2/3");
+            eye.PressSoon("Next");
+            eye.SeeSoon("3/3");
             var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK);
             eye.PressSoon("Next");
             eye.SeeSoon(Lang.Get("KFJZTX_LAST_PAGE_ALREADY"));
             Assert.Equal(asked, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK));
             eye.PressSoon("Previous");
-            eye.SeeSoon("1/2");
+            eye.SeeSoon("2/3");
             eye.PressSoon("Find opponent");
             eye.SeeSoon(Lang.Get("MATCH_SUCC"));
             h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500 && f["fid"] is TournamentHandlers.FirstFightId, "the points-stage fight in the viewer");

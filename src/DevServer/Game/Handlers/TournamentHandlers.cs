@@ -71,7 +71,7 @@ public static class TournamentHandlers
         public long FightEndsAt { get; set; }
     }
 
-    /// <summary>The rivals a sample account's record list begins with, oldest first (each an index of his group's <see cref="RivalsOf"/>).</summary>
+    /// <summary>The rivals a sample account's record list begins with, oldest first (each an index of his group's <see cref="LordsOf"/>).</summary>
     private static readonly int[] SampleRecordRivals = [8, 0, 1, 2, 4, 3, 6, 9, 8, 7, 5];
 
     /// <summary>The fight id the sample records' fights start from (the newest record's).</summary>
@@ -421,8 +421,8 @@ public static class TournamentHandlers
     /// <summary>A rival's army of a match group's points stage: two kinds of the stage's force and a hero of the group's level.</summary>
     public static BattleSide RivalArmy(int group, int rival)
     {
-        var rivals = RivalsOf(group);
-        var (name, server, _) = rivals[rival % rivals.Length];
+        var rivals = LordsOf(group);
+        var (name, server, _) = rivals[rival % rivals.Count];
         var (a, b) = RivalKinds[rival % RivalKinds.Length];
         var level = RivalHeroLevel(group);
         return new BattleSide(0, name, level, server, FightHeroes.Npc(name, level, 4), [Half(a), Half(b)]);
@@ -447,7 +447,7 @@ public static class TournamentHandlers
                 p.Fights++;
                 fid = FirstFightId + p.Fights - 1;
                 var group = p.Group > 0 ? p.Group : GroupOfLevel(player.Level);
-                var rival = (p.Fights - 1) % RivalsOf(group).Length;
+                var rival = (p.Fights - 1) % LordsOf(group).Count;
                 HeroData? hero;
                 lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == p.HeroHid);
                 var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level) with { Sex = player.Sex, Face = player.Face },
@@ -475,30 +475,37 @@ public static class TournamentHandlers
     }
 
     /// <summary>
-    /// The sample rivals of each match group (low, middle, high), with their scores: every group its own lords, the
-    /// higher groups' with more points, so a lord meets and ranks among those of his own standing.
+    /// The sample lords of each match group (low, middle, high), sixteen each, with their points: every group its own
+    /// lords, the higher groups' with more points, so a lord meets and ranks among those of his own standing. They are
+    /// the points stage's rivals and ranking, and the sixteen seats of the group's knockout and honour hall.
     /// </summary>
-    private static readonly (string Name, string Server, int Score)[][] GroupRivals =
+    private static readonly (string Name, string Server, int Score)[][] GroupLords =
     [
         [
             ("Liao Hua", "S3 Xiangyang", 96), ("Guan Ping", "S3 Maicheng", 84), ("Ma Dai", "S5 Liangzhou", 72),
             ("Wang Ping", "S4 Dingjun", 60), ("Zhang Bao", "S3 Chengdu", 50), ("Guan Xing", "S3 Jiangling", 40),
-            ("Ding Feng", "S2 Jianye", 30), ("Han Dang", "S2 Wuhu", 22), ("Cao Xiu", "S7 Shouchun", 14), ("Zhu Ran", "S2 Yiling", 6),
+            ("Jiang Qin", "S2 Jianye", 30), ("Zang Ba", "S7 Kaiyang", 22), ("Cao Hong", "S7 Shouchun", 14), ("Ma Su", "S4 Jieting", 6),
+            ("Yu Jin", "S7 Fancheng", 90), ("Gao Lan", "S8 Ye", 66), ("Song Xian", "S9 Xiapi", 44),
+            ("Hou Cheng", "S9 Pengcheng", 26), ("Wei Xu", "S9 Xiaopei", 18), ("Zhou Cang", "S3 Wolong", 10),
         ],
         [
             ("Zhao Yun", "S3 Changban", 180), ("Ma Chao", "S5 Xiliang", 164), ("Gan Ning", "S2 Jiangdong", 150),
             ("Xu Huang", "S7 Fancheng", 132), ("Wei Yan", "S4 Hanzhong", 118), ("Zhang He", "S6 Jieting", 96),
             ("Huang Gai", "S2 Chibi", 80), ("Pang De", "S5 Tianshui", 64), ("Yue Jin", "S7 Hefei", 40), ("Li Dian", "S1 Puyang", 22),
+            ("Taishi Ci", "S2 Shenting", 172), ("Zhou Tai", "S2 Ruxu", 140), ("Yan Liang", "S8 Baima", 124),
+            ("Wen Chou", "S8 Yanjin", 108), ("Hua Xiong", "S9 Sishui", 88), ("Ling Tong", "S2 Hefei", 52),
         ],
         [
-            ("Zhang Liao", "S7 Xiaoyao", 286), ("Lu Meng", "S2 Lukou", 262), ("Taishi Ci", "S2 Shenting", 240),
+            ("Zhang Liao", "S7 Xiaoyao", 286), ("Lu Meng", "S2 Lukou", 262), ("Dian Wei", "S7 Wancheng", 240),
             ("Jiang Wei", "S4 Tianshui", 218), ("Lu Xun", "S2 Yiling", 196), ("Deng Ai", "S7 Yinping", 172),
-            ("Zhou Tai", "S2 Ruxu", 150), ("Yan Liang", "S8 Baima", 126), ("Wen Chou", "S8 Yanjin", 104), ("Hua Xiong", "S9 Sishui", 82),
+            ("Xu Chu", "S7 Qiaojun", 150), ("Huang Zhong", "S4 Changsha", 126), ("Gao Shun", "S9 Xiapi", 104), ("Xiahou Dun", "S7 Puyang", 82),
+            ("Sun Ce", "S2 Wujun", 274), ("Xiahou Yuan", "S7 Chang'an", 230), ("Cao Ren", "S7 Xiangfan", 184),
+            ("Xu Sheng", "S2 Ruxu", 138), ("Pang Tong", "S4 Luocheng", 114), ("Ma Teng", "S5 Wuwei", 94),
         ],
     ];
 
-    /// <summary>The sample rivals of a match group (1 to 3; another reads as the middle one's).</summary>
-    private static (string Name, string Server, int Score)[] RivalsOf(int group) => GroupRivals[group is >= 1 and <= 3 ? group - 1 : 1];
+    /// <summary>The sample lords of a match group (1 to 3; another reads as the middle one's), in their knockout seats' order.</summary>
+    public static IReadOnlyList<(string Name, string Server, int Score)> LordsOf(int group) => GroupLords[group is >= 1 and <= 3 ? group - 1 : 1];
 
     /// <summary>The level of the heroes who lead a group's rival armies: the low group's lords are new to war.</summary>
     private static int RivalHeroLevel(int group) => group == 1 ? 10 : 40;
@@ -522,7 +529,7 @@ public static class TournamentHandlers
                 if (p.Registered && p.Season == round && (p.Group > 0 ? p.Group : GroupOfLevel(lord.Level)) == group)
                     lords.Add((lord.Name, "S1 Dev", p.Score, lord.Uid == me));
         }
-        var all = RivalsOf(group).Select(r => (r.Name, r.Server, r.Score, Own: false, Lord: false))
+        var all = LordsOf(group).Select(r => (r.Name, r.Server, r.Score, Own: false, Lord: false))
             .Concat(lords.Select(l => (l.Name, l.Server, l.Score, l.Own, Lord: true)))
             .OrderByDescending(r => r.Score).ThenBy(r => r.Lord).ToList();
         const int rows = 7;

@@ -48,15 +48,6 @@ public static class TournamentHonorHandlers
     /// <summary>The server the dev server's own lords are of, as the tournament's lists name it.</summary>
     public const string OwnServer = "S1 Dev";
 
-    /// <summary>The sample players of a group's knockout, by their seat; the champion of a season is its seat (season + group) % 16.</summary>
-    private static readonly (string Name, string Server)[] Players =
-    [
-        ("Zhao Yun", "S3 Changban"), ("Ma Chao", "S5 Xiliang"), ("Gan Ning", "S2 Jiangdong"), ("Xu Huang", "S7 Fancheng"),
-        ("Wei Yan", "S4 Hanzhong"), ("Zhang He", "S6 Jieting"), ("Huang Gai", "S2 Chibi"), ("Pang De", "S5 Tianshui"),
-        ("Yue Jin", "S7 Hefei"), ("Li Dian", "S1 Puyang"), ("Taishi Ci", "S2 Shenting"), ("Zhou Tai", "S2 Ruxu"),
-        ("Yan Liang", "S8 Baima"), ("Wen Chou", "S8 Yanjin"), ("Hua Xiong", "S9 Sishui"), ("Ling Tong", "S2 Hefei"),
-    ];
-
     /// <summary>The season's end: a week apart, the last one three days ago.</summary>
     public static int EndOf(int season, int now) => now - 3 * 86400 - (LastSeason - season) * 7 * 86400;
 
@@ -76,7 +67,9 @@ public static class TournamentHonorHandlers
         if (!HasChampion(season, group)) return list;
         for (var place = 0; place < 16; place++)
         {
-            var (name, server) = Players[(place + season + group) % 16];
+            // The champion of a season is the group's sample lord of seat (season + group) % 16.
+            var lords = TournamentHandlers.LordsOf(group);
+            var (name, server, _) = lords[(place + season + group) % lords.Count];
             var state = place switch { 0 => 5, 1 => 4, < 4 => 3, < 8 => 2, _ => 1 };
             var (sex, face) = HeroFaces.LooksOf(name);
             list.Add(new KFJZTXHonorRecordInfoFields { has_unpack_info = true, sex = sex, face = face, server_name = server, user_name = name, lt_state = state });
@@ -121,7 +114,7 @@ public static class TournamentHonorHandlers
         var played = new Played { Cycle = cycle, EndTime = end };
         for (var group = 1; group <= 3; group++)
             played.Groups[group] = group == TournamentHandlers.GroupOf(c)
-                ? [.. Reached(bracket).Select(r => PlacingOf(cycle, r.Seat, r.State, registered))]
+                ? [.. Reached(bracket).Select(r => PlacingOf(group, cycle, r.Seat, r.State, registered))]
                 : [.. Placings(NumberOf(cycle), group).Select(p => new Placing { Name = p.user_name, Server = p.server_name, Sex = p.sex, Face = p.face, State = p.lt_state })];
         return played;
     }
@@ -163,12 +156,12 @@ public static class TournamentHonorHandlers
                 yield return (pair.Winner == pair.Blue ? pair.Red : pair.Blue, stage);
     }
 
-    private static Placing PlacingOf(int cycle, int seat, int state, PlayerData? player)
+    private static Placing PlacingOf(int group, int cycle, int seat, int state, PlayerData? player)
     {
         if (seat == 1 && player != null) return new Placing { Name = player.Name, Server = OwnServer, Sex = player.Sex, Face = player.Face, State = state };
-        var name = TournamentKnockoutHandlers.SeatName(cycle, seat);
+        var name = TournamentKnockoutHandlers.SeatName(group, cycle, seat);
         var (sex, face) = HeroFaces.LooksOf(name);
-        var server = Array.Find(Players, p => p.Name == name).Server ?? OwnServer;
+        var server = TournamentHandlers.LordsOf(group).FirstOrDefault(p => p.Name == name).Server ?? OwnServer;
         return new Placing { Name = name, Server = server, Sex = sex, Face = face, State = state };
     }
 

@@ -51,10 +51,10 @@ public static class TournamentKnockoutGames
         return [.. kinds.Select(k => new BattleRow(k, ArmyForce / kinds.Count / Math.Max(1, ArmyTables.Soldiers[k].People)))];
     }
 
-    /// <summary>A seat's own army for a game of a round: the hero of the name seated there at the seat's level, two kinds of the stage's force.</summary>
-    public static BattleSide SeatArmy(GameWorld world, int round, int seat, int game, IReadOnlyCollection<int> bans)
+    /// <summary>A seat's own army for a game of a group's round: the hero of the name seated there at the seat's level, two kinds of the stage's force.</summary>
+    public static BattleSide SeatArmy(GameWorld world, int group, int round, int seat, int game, IReadOnlyCollection<int> bans)
     {
-        var name = TournamentKnockoutHandlers.SeatName(round, seat);
+        var name = TournamentKnockoutHandlers.SeatName(group, round, seat);
         var (a, b) = RivalKinds[(seat + game) % RivalKinds.Length];
         var level = SeatLevels[seat];
         return new BattleSide(0, name, level, "Knockout", FightHeroes.Named(world, name, level, level >= 100 ? 6 : 3), Rows(a, b, bans));
@@ -137,7 +137,7 @@ public static class TournamentKnockoutGames
                 var number = games.Count + 1;
                 var fid = TournamentKnockoutHandlers.FirstFightId + 10 * asked + number;
                 var blue = OwnArmy(c, m, number);
-                var red = SeatArmy(c.World, TournamentKnockoutHandlers.RoundOf(c), rival, number, MatchBans(m));
+                var red = SeatArmy(c.World, TournamentHandlers.GroupOf(c), TournamentKnockoutHandlers.RoundOf(c), rival, number, MatchBans(m));
                 var running = asked == stage && step < 8 && number == step - 2;
                 BattleOutcome outcome;
                 // The running game's fight is played from the start of its share, whenever it is first asked for, so it ends within it.
@@ -172,14 +172,14 @@ public static class TournamentKnockoutGames
     }
 
     /// <summary>The games of a pair without the player, all of them as they would be fought (the bans of the season only).</summary>
-    private static List<Game> OtherGames(GameWorld world, int round, int asked, int pair, int blue, int red)
+    private static List<Game> OtherGames(GameWorld world, int group, int round, int asked, int pair, int blue, int red)
     {
         var games = new List<Game>();
         while (!Over(games))
         {
             var number = games.Count + 1;
             var fid = FirstOtherFightId + 100 * asked + 10 * pair + number;
-            var (b, r) = (SeatArmy(world, round, blue, number, TournamentHandlers.SeasonBans), SeatArmy(world, round, red, number, TournamentHandlers.SeasonBans));
+            var (b, r) = (SeatArmy(world, group, round, blue, number, TournamentHandlers.SeasonBans), SeatArmy(world, group, round, red, number, TournamentHandlers.SeasonBans));
             games.Add(new Game { Number = number, Fid = fid, BlueWon = BattleResolver.Resolve(fid, b, r).AttackerWon, Blue = b, Red = r });
         }
         return games;
@@ -202,6 +202,7 @@ public static class TournamentKnockoutGames
     public static List<Pair>[] Bracket(RequestContext c, bool registered, int stage, int step, int round)
     {
         var stages = new List<Pair>[5];
+        var group = TournamentHandlers.GroupOf(c);
         var seats = Enumerable.Range(1, 16).ToList();
         for (var s = 1; s <= 4; s++)
         {
@@ -211,7 +212,7 @@ public static class TournamentKnockoutGames
             {
                 var (blue, red) = (seats[i], seats[i + 1]);
                 var own = registered && blue == 1;
-                var games = own ? OwnGames(c, s, red, stage, step) : decided || (s == stage && step >= 3) ? OtherGames(c.World, round, s, i / 2, blue, red) : [];
+                var games = own ? OwnGames(c, s, red, stage, step) : decided || (s == stage && step >= 3) ? OtherGames(c.World, group, round, s, i / 2, blue, red) : [];
                 pairs.Add(new Pair(blue, red, own, decided, games));
             }
             stages[s] = pairs;

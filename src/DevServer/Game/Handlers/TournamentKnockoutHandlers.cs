@@ -14,19 +14,16 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class TournamentKnockoutHandlers
 {
-    /// <summary>The sample players who enter the group's knockout, seated in this order in the world's first round.</summary>
-    public static readonly string[] Seats =
-    [
-        "Zhao Yun", "Ma Chao", "Gan Ning", "Xu Huang", "Wei Yan", "Zhang He", "Huang Gai", "Pang De",
-        "Yue Jin", "Li Dian", "Taishi Ci", "Zhou Tai", "Yan Liang", "Wen Chou", "Hua Xiong", "Ling Tong",
-    ];
-
     /// <summary>
-    /// The sample player in a seat (1 to 16) of a round's knockout: each round seats them anew, five places on from
-    /// the round before, so a seat's strength falls to another player and the group crowns another champion. The
-    /// registered player takes the first seat over whoever it would hold.
+    /// The sample lord in a seat (1 to 16) of a round's knockout of a match group: the group's own sample lords, each
+    /// round seated anew, five places on from the round before, so a seat's strength falls to another lord and the
+    /// group crowns another champion. The registered player takes the first seat over whoever it would hold.
     /// </summary>
-    public static string SeatName(int round, int seat) => Seats[(seat - 1 + 5 * round) % Seats.Length];
+    public static string SeatName(int group, int round, int seat)
+    {
+        var lords = TournamentHandlers.LordsOf(group);
+        return lords[(seat - 1 + 5 * round) % lords.Count].Name;
+    }
 
     /// <summary>The event clock's round of the tournament now.</summary>
     public static int RoundOf(RequestContext c) => EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
@@ -200,7 +197,7 @@ public static class TournamentKnockoutHandlers
         }
         // The bracket as its games went: the player out from the end of the match he lost.
         var over = step == 8;
-        var round = RoundOf(c);
+        var (round, group) = (RoundOf(c), TournamentHandlers.GroupOf(c));
         var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step, round);
         var lostAt = registered ? TournamentKnockoutGames.LostAt(bracket) : 0;
         var inMatch = registered && stage <= 4 && (lostAt == 0 || lostAt == stage);
@@ -228,10 +225,10 @@ public static class TournamentKnockoutHandlers
         {
             var own = registered && seat == 1;
             // The player sits as himself with his own face; every other seat as the hero of its name, with his.
-            var (sex, face) = own ? (c.Session.Player!.Sex, c.Session.Player!.Face) : HeroFaces.LooksOf(SeatName(round, seat));
+            var (sex, face) = own ? (c.Session.Player!.Sex, c.Session.Player!.Face) : HeroFaces.LooksOf(SeatName(group, round, seat));
             return new KFJZTXLTUserInfoFields
             {
-                lt_order = seat, user_name = own ? name : SeatName(round, seat), is_lt_alive = alive ? 1 : 0, upos = seat, sex = sex, face = face,
+                lt_order = seat, user_name = own ? name : SeatName(group, round, seat), is_lt_alive = alive ? 1 : 0, upos = seat, sex = sex, face = face,
                 is_sel = own, match_end = over, is_guess_user = guessed == seat,
             };
         }
@@ -273,7 +270,7 @@ public static class TournamentKnockoutHandlers
         var list = new List<KFJZTXLTMatchRecordFields>();
         var decided = TournamentKnockoutGames.Decided(asked, stage, step);
         var played = decided ? TournamentKnockoutGames.MostGames : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
-        var round = RoundOf(c);
+        var (round, group) = (RoundOf(c), TournamentHandlers.GroupOf(c));
         var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step, round);
         // The player's game of the step counts among his match's games once its fight is over.
         var ownPlayed = !decided && asked == stage && step is >= 3 and <= 7 && RunningFid(c, stage, step) == 0 ? step - 2 : played;
@@ -282,7 +279,7 @@ public static class TournamentKnockoutHandlers
             var shown = pair.Games.Where(g => g.Number <= (pair.Own ? ownPlayed : played)).ToList();
             var m = new KFJZTXLTMatchRecordFields
             {
-                match_result = decided ? (pair.BlueGoesOn ? 1 : 2) : 0, blue_name = pair.Own ? name : SeatName(round, pair.Blue), red_name = SeatName(round, pair.Red),
+                match_result = decided ? (pair.BlueGoesOn ? 1 : 2) : 0, blue_name = pair.Own ? name : SeatName(group, round, pair.Blue), red_name = SeatName(group, round, pair.Red),
                 blue_score = 100, red_score = 80, blue_lt_score = shown.Count(g => g.BlueWon), red_lt_score = shown.Count(g => !g.BlueWon),
                 show_order = pair.Own ? 1 : 0,
             };

@@ -421,7 +421,9 @@ public static class TroopFightHandlers
     /// <summary>
     /// Whether asking for the history of a fight not yet begun begins the scripted fight: only the viewer's own
     /// request does, for a sample player's fighting legion; every other origin's fights are begun or told by their
-    /// own screens.
+    /// own screens. The sample legion plays the script rather than its own hero and soldiers against its field's
+    /// guards: the script is the one fight that shows a city's defences (its wall, arrow towers and traps, and their
+    /// pads), which the battle resolver does not play, so it stays until the resolver fights defences.
     /// </summary>
     private static bool Scripted(RequestContext c, Origin o, int fid) =>
         o.Code == 0 && fid == LegionHandlers.SampleFightId && SampleHistory.Carries(c.Session.Player!.Uid);

@@ -61,13 +61,16 @@ public interface ISelectHeroItem : IViewWith<ViewWork>, UICodeGenerate.ISelectHe
             name.setTyped(h.name);
             name.setColor(Utils.getHeroColorRgbByType(h.type));
         }
-        c_hero_level_txt?.setText(h.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        c_hero_level_txt?.setText(LevelOf(h));
         c_hero_icon?.setImage(Common.GetHeroFace(h.sex, h.face));
         c_hero_type_image?.setImage(Common.GetHeroTextureByType(h.type, h.attach_hid));
         c_selected_hero?.setVisible(h.selected);
         c_state?.setText(StateText(h));
         Picker?.OnRowShown(this, h);
     }
+
+    /// <summary>A hero's level as the hero lists write it ("Lv.12").</summary>
+    static string LevelOf(Hero h) => "Lv." + h.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The office a hero holds, else its state.</summary>
     static string StateText(Hero h) => h.pos_type switch

@@ -213,7 +213,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
             name.setTyped(hero.name);
             name.setColor(Utils.getHeroColorRgbByType(hero.type));
         }
-        _w.c_hero_level?.setText(Num(hero.level));
+        _w.c_hero_level?.setText("Lv." + Num(hero.level));
         _w.c_leadership_txt?.setText(Num(hero.leadership));
         _w.c_bravery_txt?.setText(Num(hero.bravery));
         _w.c_wisdom_txt?.setText(Num(hero.wisdom));
