@@ -185,10 +185,13 @@ internal static class GuideMaskSeen
     /// </summary>
     private static void SkipClear(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, string what, RectangleF? lit)
     {
-        if (view.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_btn_finish", false) is not { } skip || !skip.SceneObject.ActiveInHierarchy) return;
-        static bool Mostly(RectangleF shown, RectangleF whole) => shown.Width * shown.Height >= whole.Width * whole.Height / 4;
+        if (view.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_btn_finish", false) is not { } skip || !skip.SceneObject.ActiveSelf) return;
         var window = new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
         var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
+        // A skip the step offers is seen, whole, on a step with no line as well (where the line's panel is hidden).
+        if (!skip.SceneObject.ActiveInHierarchy || !box.Inside(window, 0.5f))
+            Assert.Fail($"{what} ({FramePicture.WriteFailure(h.Headless, window)}): the skip button the step offers is not seen (at {box}, shown: {skip.SceneObject.ActiveInHierarchy})");
+        static bool Mostly(RectangleF shown, RectangleF whole) => shown.Width * shown.Height >= whole.Width * whole.Height / 4;
         // A pop-up's shade over the whole screen takes presses too: it is no button the player looks for.
         var pressable = owner is TemplateBase { } shown && shown.isPopUp() ? shown.Transform : null;
         var popUps = PopUpManager.Instance is { } manager

@@ -69,43 +69,6 @@ internal static partial class GuideViews
     }
 
     /// <summary>
-    /// The skip button in the right-hand corners, away from the lit frame first (a line without one: the bottom
-    /// first), then the left-hand ones, each first right in the corner, then slid away from it along the screen's
-    /// side: the first place where it covers neither the lit frame, nor a button the player may press (a pop-up's close
-    /// and "?" at its top right, those of a pop-up under the step's too, the main screen's bar under a talk), nor a line
-    /// of the screen nor the window a list shows its lines in (the chat's, where a new line may come at any time); else
-    /// the first corner clear of the frame and the buttons; else the first.
-    /// </summary>
-    public static void ToCorner(UITemplate view, RectTransform? lit, UIBase? finish, object? owner = null)
-    {
-        if (finish?.getRectTransform() is not { } f || view.getRectTransform() is not { } screen) return;
-        bool low = lit != null && GuideLayer.LiesLow(lit, screen);
-        var buttons = GuideLayer.SkipClearBoxes(view.Transform, owner);
-        var lines = GuideLayer.ScreenTextBoxes(view.Transform).Concat(GuideLayer.ScreenLineWindows(view.Transform)).ToList();
-        Rect? litBox = lit != null ? GuideLayer.ScreenBox(lit) : null;
-        (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];
-        bool Clear(bool ofLines)
-        {
-            var box = GuideLayer.ScreenBox(f);
-            return !(litBox is { } l && GuideLayer.Overlaps(box, l)) && !buttons.Any(b => GuideLayer.Overlaps(box, b))
-                && !(ofLines && lines.Any(t => GuideLayer.Overlaps(box, t)));
-        }
-        float reach = screen.Rect.Height / 3;
-        foreach (var corner in corners)
-            for (float d = 0; d <= reach; d += RowStep)
-            {
-                AtCorner(f, corner.X, corner.Y);
-                f.AnchoredPosition += new System.Numerics.Vector2(0, corner.Y > 0 ? -d : d);
-                if (Clear(true)) return;
-            }
-        foreach (var corner in corners.Append(corners[0]))
-        {
-            AtCorner(f, corner.X, corner.Y);
-            if (Clear(false)) break;
-        }
-    }
-
-    /// <summary>
     /// The skip button centred in the column the line leaves free at the strip's right (<paramref name="text"/>'s
     /// right inset, and where that is narrower than the button, the room a short line leaves after its words), at
     /// the strip's height: on the guide's own strip, it lies over none of the screen's lines or
@@ -148,15 +111,8 @@ internal static partial class GuideViews
         return false;
     }
 
-    // The skip button in a corner: as far from the corner's side and edge as it stands from the right-hand and bottom
-    // ones as laid out.
-    private static void AtCorner(RectTransform f, float x, float y)
-    {
-        f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(x, y);
-        float fromEdge = y > 0 ? -33 - f.Rect.Height * (1 - f.Pivot.Y) + f.Rect.Height * f.Pivot.Y : 33;
-        float fromSide = x > 0 ? -55 : 55 + f.Rect.Width * (f.Pivot.X - (1 - f.Pivot.X));
-        f.AnchoredPosition = new System.Numerics.Vector2(fromSide, fromEdge);
-    }
+    /// <summary>Where the skip button stands from a corner: its middle this far from the side and from the edge.</summary>
+    private static readonly System.Numerics.Vector2 SkipFromCorner = new(55, 33);
 
     public const string StripBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 

@@ -67,11 +67,21 @@ internal static partial class GuideViews
     /// covers none, down to resting on the bottom edge; where none is clear, the same places with the caption folded
     /// to its line (see <see cref="GuideCaptionFold"/>, <see cref="GuideLayer.PlaceClear"/>). The hint and the skip
     /// button go with the caption: under it along the bottom and between where the strip below the caption holds
-    /// them, else over it (along the top, and resting low).
+    /// them, else over it (along the top, and resting low). A step with no line shows its skip button in a corner (see
+    /// <see cref="ToCorner"/>).
     /// </summary>
     public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, UIBase? talker, UIText? text, object? owner = null)
     {
         if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
+        // A step with no line hides the caption, and all it holds: the skip button then stands on the layer across
+        // the screen the caption lies on, in a corner of its own.
+        if (!p.SceneObject.ActiveSelf)
+        {
+            Hold(finish, p.Parent);
+            ToCorner(view, lit, finish, owner);
+            return;
+        }
+        Hold(finish, p);
         bool low = GuideLayer.LiesLow(lit, screen);
         var back = view.Transform.Find(CaptionBgPath) as RectTransform;
         var h = GuideCaptionFold.Unfold(p, back, talker, text);
@@ -95,6 +105,14 @@ internal static partial class GuideViews
         }, new[] { hint, finish }.Select(w => w?.getRectTransform()).OfType<RectTransform>().ToList());
         OffLines(view, back, text);
         OffButtons(view, hint, finish, owner);
+    }
+
+    /// <summary>Where the skip button stands from a corner when no caption holds it: its middle this far from the side and from the edge.</summary>
+    private static readonly System.Numerics.Vector2 SkipFromCorner = new(112.8f, 52);
+
+    private static void Hold(UIBase? finish, Transform? parent)
+    {
+        if (finish != null && parent != null && finish.Transform.Parent != parent) finish.Transform.SetParent(parent, false);
     }
 
     private static readonly ConditionalWeakTable<RectTransform, StrongBox<System.Numerics.Vector2>> BandPlaces = new();
