@@ -96,6 +96,14 @@ internal static class GuideMaskSeen
             Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the heading's {string.Join(", ", covered)}");
         }
         SkipClear(h, eye, view, mask.guideEvent?.InstanceObj, $"step {step}", lit);
+        // Nor does it lie on the step's own arrow or tip, which tell what to tap.
+        if (W<UIBase>(view, "c_btn_finish") is { } shownSkip && shownSkip.SceneObject.ActiveInHierarchy)
+            foreach (var pointer in new[] { arrow, tip }.Where(p => p != null && p.SceneObject.ActiveInHierarchy))
+            {
+                var (skipBox, pointerBox) = (PlayerEye.ScreenBox(shownSkip.getRectTransform()!), PlayerEye.ScreenBox(pointer!.getRectTransform()!));
+                if (Overlap(skipBox, pointerBox))
+                    Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, skipBox)}): the skip button at {skipBox} lies on the step's {pointer.SceneObject.Name} at {pointerBox}");
+            }
         if (skipOffLines && W<UIBase>(view, "c_btn_finish") is { } skip && skip.SceneObject.ActiveInHierarchy)
         {
             var box = PlayerEye.ScreenBox(skip.getRectTransform()!);

@@ -18,13 +18,16 @@ internal static partial class GuideViews
     /// from it along the screen's side: the first place where it covers neither the lit frame, nor a button the player
     /// may press (a pop-up's close and "?" at its top right, those of a pop-up under the step's too, the main screen's
     /// bar under a talk), nor a line of the screen nor the window a list shows its lines in (the chat's, where a new
-    /// line may come at any time); else the first corner clear of the frame and the buttons; else the first.
+    /// line may come at any time); else the first corner clear of the frame and the buttons; else the first. The
+    /// guide's own arrow and tip (<paramref name="pointers"/>, where shown) count as the lit frame does.
     /// </summary>
-    public static void ToCorner(UITemplate view, RectTransform? lit, UIBase? finish, object? owner = null)
+    public static void ToCorner(UITemplate view, RectTransform? lit, UIBase? finish, object? owner = null, params UIBase?[] pointers)
     {
         if (finish?.getRectTransform() is not { } f || view.getRectTransform() is not { } screen) return;
         bool low = lit != null && GuideLayer.LiesLow(lit, screen);
         var buttons = GuideLayer.SkipClearBoxes(view.Transform, owner);
+        buttons.AddRange(pointers.Where(p => p != null && p.SceneObject.ActiveSelf && p.getRectTransform() != null)
+            .Select(p => GuideLayer.ScreenBox(p!.getRectTransform()!)));
         var lines = GuideLayer.ScreenTextBoxes(view.Transform).Concat(GuideLayer.ScreenLineWindows(view.Transform)).ToList();
         Rect? litBox = lit != null ? GuideLayer.ScreenBox(lit) : null;
         (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];

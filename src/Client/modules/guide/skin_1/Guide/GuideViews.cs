@@ -36,9 +36,11 @@ internal static partial class GuideViews
     /// Where no row is clear with the narrator (<paramref name="talker"/>) beside the line, the strip folds to its line
     /// (see <see cref="GuideCaptionFold"/>) and the same rows are looked at again.
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, UIText? text = null, UIBase? talker = null)
+    /// <returns>Whether the skip button stands on the strip (else it went to a corner, and goes there again once the
+    /// arrow and the tip are placed, clear of them too).</returns>
+    public static bool KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, UIText? text = null, UIBase? talker = null)
     {
-        if (view.getRectTransform() is not { } screen) return;
+        if (view.getRectTransform() is not { } screen) return false;
         bool low = GuideLayer.LiesLow(lit, screen);
         if (strip?.getRectTransform() is { } s)
         {
@@ -63,9 +65,10 @@ internal static partial class GuideViews
             // A step that talks keeps the skip button on its own strip, over none of the screen's lines (the chat's):
             // in the strip's column, slid up or down it to where no button the player may press shows through.
             if (s.SceneObject.ActiveSelf && text != null && !string.IsNullOrEmpty(text.getText()) && InStrip(strip, text, finish)
-                && finish?.getRectTransform() is { } f && ClearInStrip(view, s, f, owner)) return;
+                && finish?.getRectTransform() is { } f && ClearInStrip(view, s, f, owner)) return true;
         }
         ToCorner(view, lit, finish, owner);
+        return false;
     }
 
     /// <summary>
