@@ -169,6 +169,23 @@ internal static class GuideMaskSeen
         SeenWhole(h, eye, $"the talk of step {gsid}", W<UIBase>(talk, "c_bg"));
         SkipClear(h, eye, talk, null, $"the talk of step {gsid}", null);
         HintPadded(h, eye, talk, $"the talk of step {gsid}");
+        // The narrator's head, out of the band the line lies on, covers no words of the screen the band leaves in
+        // sight (the quest tracker's lines beside a talk along the bottom), at the latest a few frames after those
+        // lines came in (the tracker fills in as its list arrives).
+        RectangleF band = default, talker = default;
+        List<SeenText> covered = [];
+        for (int i = 0; i < 30; i++, h.Headless.Step(1 / 60f))
+        {
+            var seen = new PlayerEye(h.Headless);
+            band = PlayerEye.ScreenBox((Engine.RectTransform)talk.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
+            talker = PlayerEye.ScreenBox(W<UIBase>(talk, "c_ui_img_talker").getRectTransform()!);
+            var (b, n) = (band, talker);
+            covered = seen.Texts().Where(t => !t.Component.Transform.IsChildOf(talk.Transform) && t.Shown.Trim().Length > 0
+                && seen.Glyphs(t) is var g && g.Y < b.Y && Overlap(new RectangleF(g.X, g.Y, g.Width, MathF.Min(g.Bottom, b.Y) - g.Y), n)).ToList();
+            if (covered.Count == 0) break;
+        }
+        string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, talker);
+        Assert.True(frame == null, $"the talk of step {gsid} ({frame}): the narrator at {talker} covers {string.Join(", ", covered)} above the band at {band}");
     }
 
     /// <summary>Where a talk says to tap on, on a plate of its own, the words stand inside the plate with room to spare at both ends.</summary>
