@@ -96,6 +96,14 @@ internal static class GuideMaskSeen
             Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the heading's {string.Join(", ", covered)}");
         }
         SkipClear(h, eye, view, mask.guideEvent?.InstanceObj, $"step {step}", lit);
+        // Nor does it lie on the step's own arrow or tip, which tell what to tap.
+        if (W<UIBase>(view, "c_btn_finish") is { } shownSkip && shownSkip.SceneObject.ActiveInHierarchy)
+            foreach (var pointer in new[] { arrow, tip }.Where(p => p != null && p.SceneObject.ActiveInHierarchy))
+            {
+                var (skipBox, pointerBox) = (PlayerEye.ScreenBox(shownSkip.getRectTransform()!), PlayerEye.ScreenBox(pointer!.getRectTransform()!));
+                if (Overlap(skipBox, pointerBox))
+                    Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, skipBox)}): the skip button at {skipBox} lies on the step's {pointer.SceneObject.Name} at {pointerBox}");
+            }
         if (skipOffLines && W<UIBase>(view, "c_btn_finish") is { } skip && skip.SceneObject.ActiveInHierarchy)
         {
             var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
@@ -161,6 +169,23 @@ internal static class GuideMaskSeen
         SeenWhole(h, eye, $"the talk of step {gsid}", W<UIBase>(talk, "c_bg"));
         SkipClear(h, eye, talk, null, $"the talk of step {gsid}", null);
         HintPadded(h, eye, talk, $"the talk of step {gsid}");
+        // The narrator's head, out of the band the line lies on, covers no words of the screen the band leaves in
+        // sight (the quest tracker's lines beside a talk along the bottom), at the latest a few frames after those
+        // lines came in (the tracker fills in as its list arrives).
+        RectangleF band = default, talker = default;
+        List<SeenText> covered = [];
+        for (int i = 0; i < 30; i++, h.Headless.Step(1 / 60f))
+        {
+            var seen = new PlayerEye(h.Headless);
+            band = PlayerEye.ScreenBox((Engine.RectTransform)talk.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
+            talker = PlayerEye.ScreenBox(W<UIBase>(talk, "c_ui_img_talker").getRectTransform()!);
+            var (b, n) = (band, talker);
+            covered = seen.Texts().Where(t => !t.Component.Transform.IsChildOf(talk.Transform) && t.Shown.Trim().Length > 0
+                && seen.Glyphs(t) is var g && g.Y < b.Y && Overlap(new RectangleF(g.X, g.Y, g.Width, MathF.Min(g.Bottom, b.Y) - g.Y), n)).ToList();
+            if (covered.Count == 0) break;
+        }
+        string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, talker);
+        Assert.True(frame == null, $"the talk of step {gsid} ({frame}): the narrator at {talker} covers {string.Join(", ", covered)} above the band at {band}");
     }
 
     /// <summary>Where a talk says to tap on, on a plate of its own, the words stand inside the plate with room to spare at both ends.</summary>
@@ -185,10 +210,13 @@ internal static class GuideMaskSeen
     /// </summary>
     private static void SkipClear(LoginScreenHost h, PlayerEye eye, UITemplate view, object? owner, string what, RectangleF? lit)
     {
-        if (view.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_btn_finish", false) is not { } skip || !skip.SceneObject.ActiveInHierarchy) return;
-        static bool Mostly(RectangleF shown, RectangleF whole) => shown.Width * shown.Height >= whole.Width * whole.Height / 4;
+        if (view.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_btn_finish", false) is not { } skip || !skip.SceneObject.ActiveSelf) return;
         var window = new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
         var box = PlayerEye.ScreenBox(skip.getRectTransform()!);
+        // A skip the step offers is seen, whole, on a step with no line as well (where the line's panel is hidden).
+        if (!skip.SceneObject.ActiveInHierarchy || !box.Inside(window, 0.5f))
+            Assert.Fail($"{what} ({FramePicture.WriteFailure(h.Headless, window)}): the skip button the step offers is not seen (at {box}, shown: {skip.SceneObject.ActiveInHierarchy})");
+        static bool Mostly(RectangleF shown, RectangleF whole) => shown.Width * shown.Height >= whole.Width * whole.Height / 4;
         // A pop-up's shade over the whole screen takes presses too: it is no button the player looks for.
         var pressable = owner is TemplateBase { } shown && shown.isPopUp() ? shown.Transform : null;
         var popUps = PopUpManager.Instance is { } manager

@@ -10,7 +10,7 @@ namespace Client.Tests.Guide;
 /// hotel and the office, the barracks, the farm), in the window's own faces at the skin's design size, at the
 /// window's own 1280×720 and at 4 : 3: each talk's line and narrator, and each mask's tip, line and narrator, are
 /// seen whole inside the window, and no tip or line lies over the lit frame; where the tutorial may be skipped, the
-/// skip button covers no button of the screen.
+/// skip button is seen on every step that offers it, those with no line too, and covers no button of the screen.
 /// </summary>
 public sealed class GuideStepsSeenWholeTests
 {

@@ -101,8 +101,8 @@ public sealed class Skin2GuideWorldTests
         Skin2GuideWorldRoad.Tap(h, 106);
 
         // The guided invasion on the world map's tutorial spot, the opening going on where it was: the world scene in
-        // guide mode, the made-up legion marching on the city while the player's input is blocked; then the city
-        // burns and flies the player's flag, and the guide goes on with the fight.
+        // guide mode, the made-up legion marching on the city while the player's input is blocked; then the guide
+        // goes on with the fight, the city still the bandits' until that fight is played.
         var map = Skin2GuideWorldRoad.WaitInvasion(h);
         Assert.True(Game.skin_2.World.WorldService.InGuideMode);
         Assert.Same(Game.skin_2.World.WorldScene.Instance, SceneManager.Instance.PeekScene());
@@ -154,8 +154,12 @@ public sealed class Skin2GuideWorldTests
             Assert.True(kind is "ground" || kind.StartsWith("grid_8", StringComparison.Ordinal) || kind.EndsWith(level <= 4 ? "_1" : level <= 8 ? "_2" : "_3", StringComparison.Ordinal),
                 $"the field {field.SceneObject.Name} of level {level}");
         }
+        for (var i = 0; map._legion != null && i < 600; i++)
+        {
+            h.Step();
+            Assert.Equal(("Enemy", "flag_red"), (map._uiBinder.c_city_flag_txt.getText(), map._uiBinder.c_city_flag_img.getSprite()?.Name));
+        }
         h.Frames(() => map._legion == null, "the invasion's end");
-        Assert.Equal("Ours", map._uiBinder.c_city_flag_txt.getText());
 
         // The recorded fight of the invasion: two guided end commands play two rounds, on the client only; the line that closes it
         // tells the outcome, so the rounds left and the win mark are played before it.
@@ -200,13 +204,14 @@ public sealed class Skin2GuideWorldTests
         Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(fightsBefore), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_HISTORY or ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
 
         // Closing it gives the city to the player, and the guide goes on to the city again.
-        Assert.Equal("Enemy", world.FlagText);
+        Assert.Equal(("Enemy", "Enemy"), (world.FlagText, map._uiBinder.c_city_flag_txt.getText()));
         Skin2GuideWorldRoad.Tap(h, 109);
         GuideRoadTests.MaskOf(h, 110);
         Assert.False(FightView.isPopUp());
         Assert.False(Fight.isFightPlaying);
-        Assert.Equal("Ours", world.FlagText);
+        Assert.Equal(("Ours", "Ours"), (world.FlagText, map._uiBinder.c_city_flag_txt.getText()));
         Assert.Same(Game.skin_2.WorldRouter.Instance.getWorldMapGridSprite("flag_yellow"), world._city_flag_icon!.getSprite());
+        Assert.Same(world._city_flag_icon.getSprite(), map._uiBinder.c_city_flag_img.getSprite());
         NoMainOverlay(h);
         Skin2GuideWorldRoad.Tap(h, 110);
         GuideRoadTests.MaskOf(h, 111);

@@ -341,6 +341,39 @@ public static class GuideLayer
             }
     }
 
+    /// <summary>The band a talk's line lies on, behind its narrator, in either skin's talk.</summary>
+    public const string TalkBandPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
+
+    /// <summary>
+    /// The narrator beside a talk's line stands out of its band by a head; where that part covers a line of the
+    /// screen (the quest tracker's beside the band along the bottom), he is drawn smaller, his foot where it stood, a
+    /// step at a time, down to the band's own height, until it covers none.
+    /// </summary>
+    public static void TalkerOffLines(UITemplate view, UIBase? talker)
+    {
+        if (talker?.getRectTransform() is not { } t || view.Transform.Find(TalkBandPath) is not RectTransform band) return;
+        t.LocalScale = System.Numerics.Vector3.One;
+        if (!talker.SceneObject.ActiveSelf) return;
+        var bandBox = ScreenBox(band);
+        var whole = ScreenBox(t);
+        if (whole.Height <= 0 || bandBox.Height <= 0) return;
+        // What of each line of the screen the band leaves in sight: the part above it, or below it.
+        var lines = new List<Rect>();
+        foreach (var l in ScreenTextBoxes(view.Transform))
+        {
+            if (l.YMin < bandBox.YMin) lines.Add(new Rect(l.XMin, l.YMin, l.Width, MathF.Min(l.YMax, bandBox.YMin) - l.YMin));
+            if (l.YMax > bandBox.YMax) lines.Add(new Rect(l.XMin, MathF.Max(l.YMin, bandBox.YMax), l.Width, l.YMax - MathF.Max(l.YMin, bandBox.YMax)));
+        }
+        float least = MathF.Min(1, bandBox.Height / whole.Height);
+        for (float scale = 1; scale >= least - 0.001f; scale -= 0.05f)
+        {
+            t.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+            var box = ScreenBox(t);
+            if (!lines.Any(l => l.Height > 0 && Overlaps(box, l))) return;
+        }
+        t.LocalScale = new System.Numerics.Vector3(least, least, 1);
+    }
+
     private static Rect Intersection(Rect a, Rect b)
     {
         float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);

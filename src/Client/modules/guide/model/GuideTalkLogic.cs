@@ -23,6 +23,7 @@ public sealed class GuideTalkLogic : IViewBehaviour
     private readonly UIButton? _finish;
     private readonly UIText? _text;
     private readonly Action? _shown;
+    private readonly CallFuncVoid _follow;
 
     /// <param name="view">The bubble.</param>
     /// <param name="strictTap">A tap counts only while the bubble shows, and a chained step already due is put off to the new tap's time.</param>
@@ -31,6 +32,7 @@ public sealed class GuideTalkLogic : IViewBehaviour
     public GuideTalkLogic(UITemplate view, bool strictTap, UICanvas? bg, UIImage? talker, UIButton? finish, UIText? text, Action? shown = null)
     {
         _shown = shown;
+        _follow = Follow;
         _view = view;
         _strictTap = strictTap;
         (_bg, _talker, _finish, _text) = (bg, talker, finish, text);
@@ -63,7 +65,24 @@ public sealed class GuideTalkLogic : IViewBehaviour
         _finish?.setVisible(step.force == 0);
         _text?.setTextRich(step.talk);
         _shown?.Invoke();
+        GuideLayer.TalkerOffLines(_view, _talker);
         _view.setVisible(true);
+        Scheduler.Instance.UnRegisterPoint(_follow);
+        Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
+    }
+
+    /// <summary>How often a shown talk looks at the lines of the screen under its narrator.</summary>
+    private const float FollowEvery = 0.1f;
+
+    /// <summary>
+    /// While the talk shows, its narrator keeps off the lines of the screen that come in under him after it opened
+    /// (the quest tracker filled in as its list arrives).
+    /// </summary>
+    private void Follow()
+    {
+        if (!_view.IsAlive || !_view.isVisible()) return;
+        GuideLayer.TalkerOffLines(_view, _talker);
+        Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
     }
 
     public void Tap()

@@ -7,7 +7,12 @@ public sealed partial class TroopFightSkin
 {
     public override bool Skin2 => true;
 
-    public override void GuideFightClose() => Contracts.For(GetType()).Get<IGuideWorld>().onGuideFightClose();
+    /// <summary>The tutorial's fight closed: the city it was fought for is the player's, on whichever map shows it.</summary>
+    public override void GuideFightClose()
+    {
+        Contracts.For(GetType()).Get<IGuideWorld>().onGuideFightClose();
+        WorldRouter.Instance.guideCityTaken();
+    }
 
     public override void GuideEndCommand() => GuideFightManager.Instance.onEndCommand();
 

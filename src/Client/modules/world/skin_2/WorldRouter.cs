@@ -17,6 +17,12 @@ public sealed partial class WorldRouter
 
     // ---- the tutorial on the map ----
 
+    /// <summary>The tutorial's fight for the guide map's city has closed: the city is the player's (nothing while the world is not loaded).</summary>
+    public void guideCityTaken()
+    {
+        if (isModuleLoaded()) World.WorldScene.Instance?.worldGuideMap?.cityTaken();
+    }
+
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
         base.onReceiveGuideEvent(e);

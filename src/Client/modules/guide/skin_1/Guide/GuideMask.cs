@@ -31,7 +31,7 @@ public sealed partial class GuideMask
     /// <summary>The step's arrow side is the event's own where it has a record (a module's step), else the step's.</summary>
     private partial void placePointers(GuideStep step, GuideStepEvent e, RectTransform lit)
     {
-        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish, e.InstanceObj, c_text, c_ui_img_talker);
+        bool skipInStrip = GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish, e.InstanceObj, c_text, c_ui_img_talker);
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
         float TipAt(int side)
         {
@@ -46,5 +46,6 @@ public sealed partial class GuideMask
                 return arrow.ArrowImage.getRectTransform()!;
             }, TipAt);
         if (arrow != null) TipAt(dir);
+        if (!skipInStrip) GuideViews.ToCorner(this, lit, c_btn_finish, e.InstanceObj, arrow?.ArrowImage, tip);
     }
 }

@@ -36,9 +36,11 @@ internal static partial class GuideViews
     /// Where no row is clear with the narrator (<paramref name="talker"/>) beside the line, the strip folds to its line
     /// (see <see cref="GuideCaptionFold"/>) and the same rows are looked at again.
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, UIText? text = null, UIBase? talker = null)
+    /// <returns>Whether the skip button stands on the strip (else it went to a corner, and goes there again once the
+    /// arrow and the tip are placed, clear of them too).</returns>
+    public static bool KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null, UIText? text = null, UIBase? talker = null)
     {
-        if (view.getRectTransform() is not { } screen) return;
+        if (view.getRectTransform() is not { } screen) return false;
         bool low = GuideLayer.LiesLow(lit, screen);
         if (strip?.getRectTransform() is { } s)
         {
@@ -63,46 +65,10 @@ internal static partial class GuideViews
             // A step that talks keeps the skip button on its own strip, over none of the screen's lines (the chat's):
             // in the strip's column, slid up or down it to where no button the player may press shows through.
             if (s.SceneObject.ActiveSelf && text != null && !string.IsNullOrEmpty(text.getText()) && InStrip(strip, text, finish)
-                && finish?.getRectTransform() is { } f && ClearInStrip(view, s, f, owner)) return;
+                && finish?.getRectTransform() is { } f && ClearInStrip(view, s, f, owner)) return true;
         }
         ToCorner(view, lit, finish, owner);
-    }
-
-    /// <summary>
-    /// The skip button in the right-hand corners, away from the lit frame first (a line without one: the bottom
-    /// first), then the left-hand ones, each first right in the corner, then slid away from it along the screen's
-    /// side: the first place where it covers neither the lit frame, nor a button the player may press (a pop-up's close
-    /// and "?" at its top right, those of a pop-up under the step's too, the main screen's bar under a talk), nor a line
-    /// of the screen nor the window a list shows its lines in (the chat's, where a new line may come at any time); else
-    /// the first corner clear of the frame and the buttons; else the first.
-    /// </summary>
-    public static void ToCorner(UITemplate view, RectTransform? lit, UIBase? finish, object? owner = null)
-    {
-        if (finish?.getRectTransform() is not { } f || view.getRectTransform() is not { } screen) return;
-        bool low = lit != null && GuideLayer.LiesLow(lit, screen);
-        var buttons = GuideLayer.SkipClearBoxes(view.Transform, owner);
-        var lines = GuideLayer.ScreenTextBoxes(view.Transform).Concat(GuideLayer.ScreenLineWindows(view.Transform)).ToList();
-        Rect? litBox = lit != null ? GuideLayer.ScreenBox(lit) : null;
-        (float X, float Y)[] corners = [(1, low ? 1 : 0), (1, low ? 0 : 1), (0, low ? 1 : 0), (0, low ? 0 : 1)];
-        bool Clear(bool ofLines)
-        {
-            var box = GuideLayer.ScreenBox(f);
-            return !(litBox is { } l && GuideLayer.Overlaps(box, l)) && !buttons.Any(b => GuideLayer.Overlaps(box, b))
-                && !(ofLines && lines.Any(t => GuideLayer.Overlaps(box, t)));
-        }
-        float reach = screen.Rect.Height / 3;
-        foreach (var corner in corners)
-            for (float d = 0; d <= reach; d += RowStep)
-            {
-                AtCorner(f, corner.X, corner.Y);
-                f.AnchoredPosition += new System.Numerics.Vector2(0, corner.Y > 0 ? -d : d);
-                if (Clear(true)) return;
-            }
-        foreach (var corner in corners.Append(corners[0]))
-        {
-            AtCorner(f, corner.X, corner.Y);
-            if (Clear(false)) break;
-        }
+        return false;
     }
 
     /// <summary>
@@ -148,15 +114,8 @@ internal static partial class GuideViews
         return false;
     }
 
-    // The skip button in a corner: as far from the corner's side and edge as it stands from the right-hand and bottom
-    // ones as laid out.
-    private static void AtCorner(RectTransform f, float x, float y)
-    {
-        f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(x, y);
-        float fromEdge = y > 0 ? -33 - f.Rect.Height * (1 - f.Pivot.Y) + f.Rect.Height * f.Pivot.Y : 33;
-        float fromSide = x > 0 ? -55 : 55 + f.Rect.Width * (f.Pivot.X - (1 - f.Pivot.X));
-        f.AnchoredPosition = new System.Numerics.Vector2(fromSide, fromEdge);
-    }
+    /// <summary>Where the skip button stands from a corner: its middle this far from the side and from the edge.</summary>
+    private static readonly System.Numerics.Vector2 SkipFromCorner = new(55, 33);
 
     public const string StripBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 

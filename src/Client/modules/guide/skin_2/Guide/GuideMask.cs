@@ -55,5 +55,6 @@ public sealed partial class GuideMask
             var (side, reach) = GuideArrowSide.ClearPlace(lit, step.arrow_direction, e.InstanceObj, screen, Transform, StandOn, TipAt, a.SizeDelta.X);
             TipAt(side, reach);
         }
+        GuideViews.SkipOfNoLine(this, lit, c_ui_cav_txt, c_btn_finish, e.InstanceObj, arrow, tip);
     }
 }

@@ -67,11 +67,21 @@ internal static partial class GuideViews
     /// covers none, down to resting on the bottom edge; where none is clear, the same places with the caption folded
     /// to its line (see <see cref="GuideCaptionFold"/>, <see cref="GuideLayer.PlaceClear"/>). The hint and the skip
     /// button go with the caption: under it along the bottom and between where the strip below the caption holds
-    /// them, else over it (along the top, and resting low).
+    /// them, else over it (along the top, and resting low). A step with no line shows its skip button in a corner (see
+    /// <see cref="SkipOfNoLine"/>).
     /// </summary>
     public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, UIBase? talker, UIText? text, object? owner = null)
     {
         if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
+        // A step with no line hides the caption, and all it holds: the skip button then stands on the layer across
+        // the screen the caption lies on, in a corner of its own, once the arrow and the tip are placed (see
+        // SkipOfNoLine).
+        if (!p.SceneObject.ActiveSelf)
+        {
+            Hold(finish, p.Parent);
+            return;
+        }
+        Hold(finish, p);
         bool low = GuideLayer.LiesLow(lit, screen);
         var back = view.Transform.Find(CaptionBgPath) as RectTransform;
         var h = GuideCaptionFold.Unfold(p, back, talker, text);
@@ -95,6 +105,24 @@ internal static partial class GuideViews
         }, new[] { hint, finish }.Select(w => w?.getRectTransform()).OfType<RectTransform>().ToList());
         OffLines(view, back, text);
         OffButtons(view, hint, finish, owner);
+    }
+
+    /// <summary>
+    /// The skip button of a step with no line (its caption hidden): in a corner, clear of the lit frame, the arrow and
+    /// the tip as of what the player may press (see <see cref="ToCorner"/>).
+    /// </summary>
+    public static void SkipOfNoLine(UITemplate view, RectTransform lit, UIBase? panel, UIBase? finish, object? owner, params UIBase?[] pointers)
+    {
+        if (panel == null || panel.SceneObject.ActiveSelf) return;
+        ToCorner(view, lit, finish, owner, pointers);
+    }
+
+    /// <summary>Where the skip button stands from a corner when no caption holds it: its middle this far from the side and from the edge.</summary>
+    private static readonly System.Numerics.Vector2 SkipFromCorner = new(112.8f, 52);
+
+    private static void Hold(UIBase? finish, Transform? parent)
+    {
+        if (finish != null && parent != null && finish.Transform.Parent != parent) finish.Transform.SetParent(parent, false);
     }
 
     private static readonly ConditionalWeakTable<RectTransform, StrongBox<System.Numerics.Vector2>> BandPlaces = new();

@@ -74,8 +74,8 @@ public sealed class WorldGuideMapDump : Behaviour
 }
 
 /// <summary>
-/// The tutorial's piece of world map: the player's first legion marches on the city next to it, burns it and takes
-/// it, and the player then taps the city. A made-up legion goes through the marching legions' store like the
+/// The tutorial's piece of world map: the player's first legion marches on the city next to it and goes into its
+/// fight; once that fight is closed the city burns and is the player's, and the player then taps the city. A made-up legion goes through the marching legions' store like the
 /// server's, so the armies, routes, titles and flags draw it.
 /// </summary>
 public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
@@ -130,6 +130,13 @@ public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
         if (_uiBinder?.c_city_flag_img is { } flag) flag.setImage(WorldRouter.Instance.getWorldMapGridSprite(isSelf ? "flag_yellow" : "flag_red"));
     }
 
+    /// <summary>The tutorial's fight for the city has been played and closed: the city burns and flies the player's flag.</summary>
+    public void cityTaken()
+    {
+        WorldScene.Instance?.playFightWinEffect(WorldUtils.XY2Pos(CityWorldPos.x, CityWorldPos.y));
+        setCityBelonger(true);
+    }
+
     public void resetWorldMap()
     {
         setCityBelonger(false);
@@ -162,10 +169,9 @@ public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
         legion.state = (int)ELegionState.LEGION_STATE_FIGHTING;
         store.notifyLegionDataUpdate(LegionDataUpdataType.UPDATE, legion);
         yield return new WaitForSecondsRealtime(1.5f);
-        legion.is_resist_lose = true;
+        // The legion goes into the city's fight, which the guide plays next: the city keeps its owner until that
+        // fight has been seen to its end.
         store.notifyLegionDataUpdate(LegionDataUpdataType.DELETE, legion);
-        WorldScene.Instance?.playFightWinEffect(legion.target_pos);
-        setCityBelonger(true);
         yield return new WaitForSecondsRealtime(1f);
         _routine = null;
         _legion = null;
