@@ -52,7 +52,7 @@ public sealed class MailSeenTests
 
     /// <summary>
     /// The mailbox opened first after a login, before any mail is read: both tabs' badges count what the server holds
-    /// unread, from the counts it pushed as the player entered.
+    /// unread, from the counts it pushed as the player entered, and each row's envelope shows whether it is read.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "‹")]
@@ -65,6 +65,17 @@ public sealed class MailSeenTests
         Assert.True(inbox > 0 && system > 0, $"the sample holds unread mail in both boxes ({inbox}, {system})");
         SeeBadge(eye, "Inbox", inbox);
         SeeBadge(eye, "System", system);
+        if (skin != GameSkin.Skin.SKIN_2) return;
+        // Skin 2's rows tell by their envelope a mail with goods to take, one unread, and one read.
+        eye.Row("Daily supplies").SeePicture("mail_attach_icon");
+        eye.PressSoon("Inbox");
+        eye.SeeSoon("About the border at");
+        eye.Row("About the border at").SeePicture("mail_unread_icon");
+        Open(eye, "Inbox", "About the border at");
+        CloseMail(eye);
+        var row = eye.Row("About the border at").Box;
+        h.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "mail_read_icon" && p.Centre.Y > row.Y && p.Centre.Y < row.Bottom), "the read mail's envelope");
+        eye.Row("About the border at").SeePicture("mail_read_icon");
     }
 
     [Theory]

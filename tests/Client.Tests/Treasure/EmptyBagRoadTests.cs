@@ -6,7 +6,7 @@ namespace Client.Tests.Treasure;
 
 /// <summary>
 /// A lord just made opens his bag: every pane of the equipment, souls and collection that the dev server answers with
-/// nothing says in its own words that it is empty, never a bare box.
+/// nothing says in its own words that it is empty, never a bare box, and a page count under it reads one page.
 /// </summary>
 public sealed class EmptyBagRoadTests
 {
@@ -34,6 +34,8 @@ public sealed class EmptyBagRoadTests
             if (line == null) continue;
             Wait.Settled(h.Headless, "the " + press + " pane");
             eye.SeeSoon(line);
+            // Skin 1's scheme books count their pages under the grid: an empty list is its one page, never "1/0".
+            if (press == "Scheme books" && skin == GameSkin.Skin.SKIN_1) eye.SeeSoon("1/1");
         }
     }
 }

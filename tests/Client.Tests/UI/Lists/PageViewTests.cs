@@ -40,6 +40,15 @@ public sealed class PageViewTests
 
     private static float ContentLocalX(UIPageView pv) => pv.GetUIPanel().Transform.LocalPosition.X;
 
+    /// <summary>The page line every paged list shows: an empty list is one page, and the page shown stays within the count.</summary>
+    [Theory]
+    [InlineData(1, 0, "1/1")]  // an empty list
+    [InlineData(0, 3, "1/3")]  // before the first answer names a page
+    [InlineData(5, 3, "3/3")]  // the list shrank under the page shown
+    [InlineData(2, 3, "2/3")]
+    public void A_page_line_never_counts_below_one_page_nor_shows_a_page_past_the_last(int page, int pages, string line) =>
+        Assert.Equal(line, PageLabel.Of(page, pages));
+
     [Fact]
     public void All_pages_from_one_array_fill_three_page_objects_and_the_label_counts_the_pages()
     {

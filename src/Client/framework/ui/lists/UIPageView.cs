@@ -314,7 +314,7 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
     {
         if (page_number == null) return;
         if (_maxPage < 1) _maxPage = 1;
-        page_number.setText(string.Create(CultureInfo.InvariantCulture, $"{page + 1}/{_maxPage}"));
+        page_number.setText(PageLabel.Of(page + 1, _maxPage));
     }
 
     public void RefreshList()

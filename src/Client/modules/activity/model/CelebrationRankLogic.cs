@@ -131,7 +131,7 @@ public sealed class CelebrationRankLogic : IViewBehaviour
     public void updateThePage(int page)
     {
         if (_max_page < 1) _max_page = 1;
-        _page_text?.setText(page.ToString(CultureInfo.InvariantCulture) + "/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        _page_text?.setText(PageLabel.Of(page, _max_page));
     }
 
     private void updateItem(UITileListItemBase row, object? data)

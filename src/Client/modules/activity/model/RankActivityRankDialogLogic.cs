@@ -101,7 +101,7 @@ public sealed class RankActivityRankDialogLogic : IViewBehaviour
         _pages.Take(page.page_count, page.start_page, page.cur_page, page.end_page);
         _pages.question_type = page.question_type;
         _user_list = page.lines;
-        _c_page_text?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        _c_page_text?.setText(PageLabel.Of(1, _max_page));
         _pages.Fill(_c_rank_list, page.lines.Cast<object?>().ToArray(), page.start_page, page.cur_page, page.end_page, page.question_type);
     }
 

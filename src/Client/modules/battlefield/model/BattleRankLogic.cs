@@ -415,7 +415,7 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
     public void updateThePage(int page)
     {
         _max_page = Math.Max(_max_page, 1);
-        _frame?.getUIText("c_page_num")?.setText(page.ToString(CultureInfo.InvariantCulture) + "/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        _frame?.getUIText("c_page_num")?.setText(PageLabel.Of(page, _max_page));
     }
 
     /// <summary>Marks a tab chosen (skin 2 also lights its outline).</summary>

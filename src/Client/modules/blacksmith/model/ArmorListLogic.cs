@@ -182,7 +182,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
     }
 
     private void ShowPage() =>
-        c_page_text?.setText(N((c_list?.getCurrentPageIndex() ?? 0) + 1) + "/" + N(c_list?.getMaxPage() ?? 1));
+        c_page_text?.setText(PageLabel.Of((c_list?.getCurrentPageIndex() ?? 0) + 1, c_list?.getMaxPage() ?? 1));
 
     /// <summary>The plain cell: the piece's name in its quality's colour, its picture, its choice mark.</summary>
     public void updateItem(UITileListItemBase item, object? data)

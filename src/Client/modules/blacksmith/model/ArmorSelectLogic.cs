@@ -203,7 +203,7 @@ public sealed class ArmorSelectLogic : IViewBehaviour
         _owner.Text("c_txt_armor_cnt", BlacksmithWidgets.Num(reply.total) + "/" + BlacksmithWidgets.Num(_skin.package_count));
         Window.Take(reply);
         _c_list?.setMaxPage(Window.max_page);
-        _owner.Text("c_page_text", "1/" + BlacksmithWidgets.Num(Window.max_page));
+        _owner.Text("c_page_text", PageLabel.Of(1, Window.max_page));
         if (ask.Question == 3) _c_list?.setDataProvider(records, Window.max_page);
         else _c_list?.setDataProviderCertainPage(records, reply.start_page, reply.current_page, reply.end_page, ask.Question, 0);
     }

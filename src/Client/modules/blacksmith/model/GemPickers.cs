@@ -72,7 +72,7 @@ public sealed class GemPickerLogic : IViewBehaviour
     }
 
     private void ShowPage() => _t.getUIText("c_page_text")?.setText(
-        ((_c_list?.getCurrentPageIndex() ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + "/" + (_c_list?.getMaxPage() ?? 1).ToString(CultureInfo.InvariantCulture));
+        PageLabel.Of((_c_list?.getCurrentPageIndex() ?? 0) + 1, _c_list?.getMaxPage() ?? 1));
 
     public void updateItem(UITileListItemBase item, object? data)
     {

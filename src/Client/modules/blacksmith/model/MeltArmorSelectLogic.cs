@@ -103,7 +103,7 @@ public sealed class MeltArmorSelectLogic : IViewBehaviour, IArmorFilterOpener
         ShowPage();
     }
 
-    private void ShowPage() => _owner.Text("c_page_text", Num((_c_list?.getCurrentPageIndex() ?? 0) + 1) + "/" + Num(_c_list?.getMaxPage() ?? 1));
+    private void ShowPage() => _owner.Text("c_page_text", PageLabel.Of((_c_list?.getCurrentPageIndex() ?? 0) + 1, _c_list?.getMaxPage() ?? 1));
 
     public void clearArmorInfo()
     {

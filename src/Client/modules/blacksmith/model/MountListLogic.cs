@@ -63,7 +63,7 @@ public sealed class MountListLogic : IViewBehaviour
         _c_list?.setDataProvider([.. _mount_list.Cast<object?>()], _max_page);
         EmptyListState.Show(_owner, "c_list_empty", _mount_list.Count == 0);
         EmptyListState.Show(_owner, "c_empty_text", _mount_list.Count == 0, Lang.Get("CURRENT_NO_MOUNT"));
-        _owner.Text("c_page_text", Num((_c_list?.getCurrentPageIndex() ?? 0) + 1) + "/" + Num(_c_list?.getMaxPage() ?? 1));
+        _owner.Text("c_page_text", PageLabel.Of((_c_list?.getCurrentPageIndex() ?? 0) + 1, _c_list?.getMaxPage() ?? 1));
         clearMountInfo();
     }
 

@@ -228,7 +228,7 @@ public sealed class MountSelectLogic : IViewBehaviour
         _owner.Text("c_txt_armor_cnt", Num(reply.total) + "/" + Num(_skin.PackageCount));
         Window.Take(reply.page_count, reply.start_page, reply.current_page, reply.end_page);
         _c_list?.setMaxPage(Window.max_page);
-        _owner.Text("c_page_text", "1/" + Num(Window.max_page));
+        _owner.Text("c_page_text", PageLabel.Of(1, Window.max_page));
         var data = items.Cast<object?>().ToArray();
         if (reply.question == 3) _c_list?.setDataProvider(data, Window.max_page);
         else _c_list?.setDataProviderCertainPage(data, reply.start_page, reply.current_page, reply.end_page, reply.question, 0);

@@ -161,7 +161,7 @@ public sealed class CollRankLogic : IViewBehaviour
         }
         _user_list = page.lines;
         if (_c_coll_list is not { } list) return;
-        _main_plane?.getUIText("c_page_num")?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        _main_plane?.getUIText("c_page_num")?.setText(PageLabel.Of(1, _max_page));
         _pages.Fill(list, page.lines.Cast<object?>().ToArray(), page.start, page.current, page.end, page.question);
     }
 

@@ -150,7 +150,7 @@ public sealed class KFGZRankLogic : IViewBehaviour
         if (page.question_type == KFGZPager.QUESTION_FRESH)
         {
             grid.setDataProvider([.. rows], max);
-            _t.getUIText("c_page_num")?.setText("1/" + N(max));
+            _t.getUIText("c_page_num")?.setText(PageLabel.Of(1, max));
         }
         else grid.setDataProviderCertainPage([.. rows], page.start_page, page.cur_page, page.end_page, page.question_type, max);
     }

@@ -195,7 +195,7 @@ public sealed class KFJZTXScoreMatchLogic : IViewBehaviour
     public void onGetRankListReply(int page_count, int first_page, int cur_page, int last_page, int query_type, IEnumerable<KFJZTXScoreMatchRankData> rows)
     {
         (_total_page, _start_page, _cur_page, _end_page, _question_type) = (page_count, first_page, cur_page, last_page, query_type);
-        _t.getUIText("c_txt_rank_page")?.setText((_cur_page + 1).ToString(CultureInfo.InvariantCulture) + "/" + _total_page.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_txt_rank_page")?.setText(PageLabel.Of(_cur_page + 1, _total_page));
         _c_rank_list?.setDataProvider(rows.ToList());
     }
 

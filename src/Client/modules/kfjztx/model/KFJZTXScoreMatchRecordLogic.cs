@@ -59,7 +59,7 @@ public sealed class KFJZTXScoreMatchRecordLogic : IViewBehaviour
         (_cur_page, _total_page) = (page.cur_page, page.page_count);
         _c_record_list?.setDataProvider(_record_list);
         EmptyListState.Show(_t, "c_list_empty", _record_list.Count == 0, Lang.Get("EMPTY_LIST_MATCH_RECORDS"));
-        _t.getUIText("c_txt_page")?.setText(_cur_page.ToString(CultureInfo.InvariantCulture) + "/" + _total_page.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_txt_page")?.setText(PageLabel.Of(_cur_page, _total_page));
         if (!is_show) _skin.PopUp(_t);
     }
 

@@ -77,7 +77,7 @@ public sealed class KFJZTXShopLogic : IViewBehaviour
         var pages = PagesFor(_items.Count, PageSize);
         _c_list?.setMaxPage(pages);
         _c_list?.setDataProvider(_items.Cast<object?>().ToArray(), pages);
-        _t.getUIText("c_page_num")?.setText("1/" + pages.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_page_num")?.setText(PageLabel.Of(1, pages));
     }
 
     public void updateItem(UITileListItemBase cell, object? data)

@@ -58,7 +58,7 @@ public sealed class KFLMZBChampionLogic : IViewBehaviour
     }
 
     private void Label() =>
-        _t.getUIText("c_page_num")?.setText(((_champion_pageview_ui?.getCurrentPageIndex() ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + "/" + (_champion_pageview_ui?.getMaxPage() ?? 1).ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_page_num")?.setText(PageLabel.Of((_champion_pageview_ui?.getCurrentPageIndex() ?? 0) + 1, _champion_pageview_ui?.getMaxPage() ?? 1));
 
     private void updateChampionItem(UITileListItemBase row, object? data)
     {

@@ -78,7 +78,7 @@ public sealed class KFLMZBRankLogic : IViewBehaviour
     }
 
     private void updateThePage() =>
-        _t.getUIText("c_page_num")?.setText(_show_page_num.ToString(CultureInfo.InvariantCulture) + "/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_page_num")?.setText(PageLabel.Of(_show_page_num, _max_page));
 
     public void onClickNextPage()
     {

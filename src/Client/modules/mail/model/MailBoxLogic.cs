@@ -189,7 +189,7 @@ public sealed class MailBoxLogic : IViewBehaviour
         _list.setMaxPage(_max_page);
         if (_max_page < 1) _list.clearItems(false);
         _max_page = Math.Max(_max_page, 1);
-        _t.getUIText("c_page")?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_page")?.setText(PageLabel.Of(1, _max_page));
         onClearSelectNew();
         var records = _mail_list.Cast<object?>().ToArray();
         if (reply.question_type == MailQuestion.OPEN) _list.setDataProvider(records, _max_page);

@@ -120,7 +120,7 @@ public sealed class BuyFromUserLogic : IViewBehaviour
     public void updateThePage(int curr)
     {
         if (_max_page < 2) _max_page = 1;
-        w.c_page_info?.setString(curr.ToString(CultureInfo.InvariantCulture) + "/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        w.c_page_info?.setString(PageLabel.Of(curr, _max_page));
     }
 
     public void updateTheTeamCountLeft() => w.c_team_count?.setString(Counts(_skin.Market));

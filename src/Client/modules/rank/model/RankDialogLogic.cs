@@ -306,7 +306,7 @@ public sealed class RankDialogLogic : IViewBehaviour
         _max_page = Math.Max(_max_page, 1);
         var list = getCurrentList(a.kind);
         list?.setMaxPage(_max_page);
-        Text("c_page_num")?.setText("1/" + Num(_max_page));
+        Text("c_page_num")?.setText(PageLabel.Of(1, _max_page));
         var items = a.rows.Cast<object?>().ToArray();
         if (w.question_type == 3) list?.setDataProvider(items, _max_page);
         else list?.setDataProviderCertainPage(items, w.start_page, w.cur_page, w.end_page, w.question_type, 0);

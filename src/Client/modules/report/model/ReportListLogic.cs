@@ -207,7 +207,7 @@ public sealed class ReportListLogic : IViewBehaviour
         _list?.setMaxPage(_max_page);
         if (_max_page < 1) _list?.clearItems(true);
         _max_page = Math.Max(_max_page, 1);
-        w.c_page?.setText("1/" + _max_page.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        w.c_page?.setText(PageLabel.Of(1, _max_page));
         _update_kind = 0;
         var items = _report_list.Cast<object?>().ToArray();
         if (_question_type == KIND_FIRST) _list?.setDataProvider(items, _max_page);

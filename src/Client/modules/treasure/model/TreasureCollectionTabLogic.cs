@@ -145,7 +145,7 @@ public sealed class TreasureCollectionTabLogic : IViewBehaviour, ITreasureCollec
         _coll_total_cnt = total_count;
         _setPackageSlotCnt(slot_count);
         _pages.Take(page_count, start_page, cur_page, end_page);
-        Own<UIText>("c_page_num")?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        Own<UIText>("c_page_num")?.setText(PageLabel.Of(1, _max_page));
         if (_c_collection_list is { } grid) _pages.Fill(grid, list.Cast<object?>().ToArray(), start_page, cur_page, end_page, question_type);
         _t.findUIBase("c_empty")?.setVisible(list.Count == 0);
     }

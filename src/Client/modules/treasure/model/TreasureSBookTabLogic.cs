@@ -206,11 +206,11 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         ShowPage();
     }
 
-    /// <summary>Skin 1's page text: the page shown of the pages ("1/0" for an empty list).</summary>
+    /// <summary>Skin 1's page text: the page shown of the pages ("1/1" for an empty list).</summary>
     private void ShowPage()
     {
         if (!_skin.Skin1 || _c_sbook_list is not { } grid) return;
-        Own<UIText>("c_txt_page")?.setText((grid.getCurrentPageIndex() + 1).ToString(CultureInfo.InvariantCulture) + "/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        Own<UIText>("c_txt_page")?.setText(PageLabel.Of(grid.getCurrentPageIndex() + 1, _max_page));
     }
 
     // ---- cells ----

@@ -156,7 +156,7 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
         _soul_total_cnt = reply.total;
         _setSlot(reply.reserved);
         _pages.Take(reply.page_count, reply.start_page, reply.current_page, reply.end_page);
-        Own<UIText>("c_page_num")?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        Own<UIText>("c_page_num")?.setText(PageLabel.Of(1, _max_page));
         var souls = reply.souls.Select(Soul.From).Cast<object?>().ToArray();
         if (_c_armor_list is { } grid) _pages.Fill(grid, souls, reply.start_page, reply.current_page, reply.end_page, reply.question);
         EmptyListState.Show(_t, "c_empty", souls.Length == 0);

@@ -134,7 +134,7 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
     private void _updateThePage(int curr)
     {
         _max_page = Math.Max(_max_page, 1);
-        c_page_num?.setText(curr.ToString(CultureInfo.InvariantCulture) + "/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        c_page_num?.setText(PageLabel.Of(curr, _max_page));
     }
 
     private void _onCheckTheRank(UIText rank)

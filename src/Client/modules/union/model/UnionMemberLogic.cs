@@ -110,7 +110,7 @@ public sealed class UnionMemberLogic : IMemberPosView, IUnionDialogLogic<UnionMe
         Members = members;
         c_page_view?.setMaxPage(_max_page);
         if (_max_page < 2) _max_page = 1;
-        c_page_num?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        c_page_num?.setText(PageLabel.Of(1, _max_page));
         var items = members.Cast<object?>().ToArray();
         if (echo.type == 3) c_page_view?.setDataProvider(items, 0);
         else c_page_view?.setDataProviderCertainPage(items, echo.start, echo.cur, echo.end, echo.type, 0);

@@ -72,7 +72,7 @@ public abstract class UnionPagedListLogic<TRow>
         _list_arr = rows;
         _max_page = Math.Max(1, e.total);
         _c_list?.setMaxPage(_max_page);
-        c_page_num?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        c_page_num?.setText(PageLabel.Of(1, _max_page));
         var items = _list_arr.Cast<object?>().ToArray();
         if (_question_type == 3) _c_list?.setDataProvider(items, 0);
         else _c_list?.setDataProviderCertainPage(items, e.start, e.cur, e.end, e.type, 0);

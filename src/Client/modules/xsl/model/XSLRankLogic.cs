@@ -220,7 +220,7 @@ public sealed class XSLRankLogic : IViewBehaviour
         _list.setMaxPage(_max_page);
         if (_question_type == QUESTION_BEGIN_PAGE) _list.setDataProvider([.. _score_rank_list], _max_page);
         else _list.setDataProviderCertainPage([.. _score_rank_list], _start_page, _current_page, _end_page, _question_type, _max_page);
-        _t.getUIText("c_page_num")?.setText((_list.getCurrentPageIndex() + 1).ToString(CultureInfo.InvariantCulture) + "/" + _max_page.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_page_num")?.setText(PageLabel.Of(_list.getCurrentPageIndex() + 1, _max_page));
     }
 
     private void updateItem(UITileListItemBase item, object? data)

@@ -117,7 +117,7 @@ public sealed class XSLShopRecycleLogic : IViewBehaviour
         max_page = (list_arr.Count + PER_PAGE - 1) / PER_PAGE;
         _list.setDataProvider([.. list_arr], max_page);
         max_page = Math.Max(max_page, 1);
-        _t.getUIText("c_page_num")?.setText("1/" + max_page.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_page_num")?.setText(PageLabel.Of(1, max_page));
         if (!go_top && max_page - 1 >= p && p > 0) _list.setCurrentPageIndex(p);
         updatePiliangLingpai();
     }
