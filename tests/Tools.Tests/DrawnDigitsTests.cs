@@ -28,13 +28,7 @@ public sealed class DrawnDigitsTests
     [MemberData(nameof(Ones))]
     public void A_one_has_a_flag_and_a_foot(string atlas, string sprite, string fill)
     {
-        var ink = SKColor.Parse(fill);
-        var (w, h, px) = Picture(atlas, sprite);
-        bool Ink(int x, int y)
-        {
-            var c = px[y * w + x];
-            return c.Alpha > 200 && Math.Abs(c.Red - ink.Red) <= Near && Math.Abs(c.Green - ink.Green) <= Near && Math.Abs(c.Blue - ink.Blue) <= Near;
-        }
+        var (w, h, Ink) = Digit(atlas, sprite, fill);
         var rows = Enumerable.Range(0, h).Where(y => Enumerable.Range(0, w).Any(x => Ink(x, y))).ToList();
         Assert.True(rows.Count > 10, $"{atlas}#{sprite}: no digit of {fill} found");
         var (top, bottom) = (rows[0], rows[^1]);
@@ -65,13 +59,7 @@ public sealed class DrawnDigitsTests
     [MemberData(nameof(Sevens))]
     public void A_seven_s_stem_slants_down_to_the_left(string atlas, string sprite, string fill)
     {
-        var (w, h, px) = Picture(atlas, sprite);
-        var ink = SKColor.Parse(fill);
-        bool Ink(int x, int y)
-        {
-            var c = px[y * w + x];
-            return c.Alpha > 200 && Math.Abs(c.Red - ink.Red) <= Near && Math.Abs(c.Green - ink.Green) <= Near && Math.Abs(c.Blue - ink.Blue) <= Near;
-        }
+        var (w, h, Ink) = Digit(atlas, sprite, fill);
         var rows = Enumerable.Range(0, h).Where(y => Enumerable.Range(0, w).Any(x => Ink(x, y))).ToList();
         Assert.True(rows.Count > 10, $"{atlas}#{sprite}: no digit of {fill} found");
         var (top, bottom) = (rows[0], rows[^1]);
@@ -85,6 +73,18 @@ public sealed class DrawnDigitsTests
         var centre = (left + right) / 2.0;
         Assert.True(high > centre, $"{atlas}#{sprite}: under its bar the stem is at x {high:0.#}, not right of the middle {centre:0.#}");
         Assert.True(foot >= 0 && foot < centre, $"{atlas}#{sprite}: the stem's foot is at x {foot:0.#}, not left of the middle {centre:0.#}: an upright stem, a right angle");
+    }
+
+    /// <summary>The sprite's size and a test of whether a pixel is the digit's ink (near the fill, nearly opaque).</summary>
+    private static (int W, int H, Func<int, int, bool> Ink) Digit(string atlas, string sprite, string fill)
+    {
+        var (w, h, px) = Picture(atlas, sprite);
+        var ink = SKColor.Parse(fill);
+        return (w, h, (x, y) =>
+        {
+            var c = px[y * w + x];
+            return c.Alpha > 200 && Math.Abs(c.Red - ink.Red) <= Near && Math.Abs(c.Green - ink.Green) <= Near && Math.Abs(c.Blue - ink.Blue) <= Near;
+        });
     }
 
     private static (int W, int H, SKColor[] Px) Picture(string atlas, string sprite)

@@ -15,8 +15,12 @@ public static class ClientTexts
     public static string Get(string key) => Texts.Value.TryGetValue(key, out var text) ? text : key;
 
     /// <summary>A goods' name as the client's table names it ("GOODS_" and its id); the name given when the table has none.</summary>
-    public static string GoodsName(int gid, string given) =>
-        Texts.Value.TryGetValue("GOODS_" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), out var name) ? name : given;
+    public static string GoodsName(int gid, string given) => Numbered("GOODS_", gid, given);
+
+    /// <summary>The text of a numbered key (the prefix and the number, such as "OFFICEPOS_3"); <paramref name="given"/>
+    /// when the table has none.</summary>
+    public static string Numbered(string prefix, int number, string given) =>
+        Texts.Value.TryGetValue(prefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture), out var text) ? text : given;
 
     private static Dictionary<string, string> Load()
     {

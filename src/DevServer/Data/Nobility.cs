@@ -11,7 +11,5 @@ public static class Nobility
 {
     /// <summary>The rank's name; "Rank N" for a number the table does not name.</summary>
     public static string Name(int nobility) =>
-        ClientTexts.All.TryGetValue("NOBILITY_" + nobility.ToString(CultureInfo.InvariantCulture), out var name)
-            ? name
-            : "Rank " + nobility.ToString(CultureInfo.InvariantCulture);
+        ClientTexts.Numbered("NOBILITY_", nobility, "Rank " + nobility.ToString(CultureInfo.InvariantCulture));
 }

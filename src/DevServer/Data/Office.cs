@@ -10,7 +10,5 @@ public static class Office
 {
     /// <summary>The rank's name; "Office N" for a number the table does not name.</summary>
     public static string Name(int officepos) =>
-        ClientTexts.All.TryGetValue("OFFICEPOS_" + officepos.ToString(CultureInfo.InvariantCulture), out var name)
-            ? name
-            : "Office " + officepos.ToString(CultureInfo.InvariantCulture);
+        ClientTexts.Numbered("OFFICEPOS_", officepos, "Office " + officepos.ToString(CultureInfo.InvariantCulture));
 }
