@@ -16,9 +16,12 @@ public sealed class UnionRoadTests
         s.WaitShown("UnionDialog");
         var view = s.View("UnionDialog");
         s.Frames(() => view.getUIText("c_txt_union_name")!.getText() == "Shu Han", "the header");
-        Assert.Equal(["8/50", "Liu Bei", "1"], new[] { "c_txt_mem_cnt", "c_txt_master_name", "c_txt_rank" }.Select(k => view.getUIText(k)!.getText()));
+        Assert.Equal(["8/50", "Liu Bei", "1", "125000"], new[] { "c_txt_mem_cnt", "c_txt_master_name", "c_txt_rank", "c_txt_prestige" }.Select(k => view.getUIText(k)!.getText()));
         var list = view.getUITileList("c_list")!;
         s.Frames(() => UnionScene.RowTexts(list, "c_txt_union_name").SequenceEqual(["Wu"]), "the friendly alliances");
+        var listBox = Kingdoms.Testing.PlayerEye.ScreenBox(list.getRectTransform()!);
+        var rowBox = Kingdoms.Testing.PlayerEye.ScreenBox(UnionScene.Row(list, 0).getRectTransform()!);
+        Assert.True(rowBox.Inside(listBox), $"the row {rowBox} runs out of its list {listBox}");
         var order = s.H.Server.Traffic.Frames.Where(f => f.Proc is ProcDef.UNION_PROC_GET_USER_UNION_INFO or ProcDef.UNION_PROC_GET_FRIEND_LIST)
             .Select(f => f.Proc).ToArray();
         Assert.Equal([ProcDef.UNION_PROC_GET_USER_UNION_INFO, ProcDef.UNION_PROC_GET_USER_UNION_INFO, ProcDef.UNION_PROC_GET_FRIEND_LIST], order);

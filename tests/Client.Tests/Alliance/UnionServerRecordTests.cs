@@ -21,7 +21,7 @@ public sealed class UnionServerRecordTests
         await using var s = await EnterAsync();
         var info = Whole<UnionInfoReply>(await s.GrantedAsync(ProcDef.UNION_PROC_GET_USER_UNION_INFO));
         var joined = info.joined;
-        Assert.Equal((601L, "601", "Shu Han", 50, 125000.5), (info.union_id, joined.union.union_id, joined.union.union_name, joined.union.max_cnt, joined.union.prestige));
+        Assert.Equal((601L, "601", "Shu Han", 50, 125000), (info.union_id, joined.union.union_id, joined.union.union_name, joined.union.max_cnt, joined.union.prestige));
         Assert.Empty(info.none.applied);
         Assert.Equal(("10001", 4, 5200), (joined.me.uid, joined.me.union_pos, joined.me.contribute));
         var counts = Whole<UnionApplyCountPush>(await s.PushAsync(ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT));

@@ -212,4 +212,18 @@ public sealed class ReportBoxTests
         s.Tap(t.getUIButton("c_btn_yincang")!);
         Assert.False(Ticked(t.getUIButton("c_btn_yincang")!));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_rows_run_across_the_whole_list_and_stay_inside_it(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var box = Box(s)!;
+        var list = Kingdoms.Testing.PlayerEye.ScreenBox(box._list!.getRectTransform()!);
+        var row = Kingdoms.Testing.PlayerEye.ScreenBox(((UIBase)Row(box, 0)).getRectTransform()!);
+        Assert.True(row.Inside(list), $"row {row} outside the list {list}");
+        Assert.True(list.Right - row.Right < list.Width * 0.03f, $"the row ends at {row.Right}, the list at {list.Right}");
+    }
 }
