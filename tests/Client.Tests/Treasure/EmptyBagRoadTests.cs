@@ -36,6 +36,17 @@ public sealed class EmptyBagRoadTests
             eye.SeeSoon(line);
             // Skin 1's scheme books count their pages under the grid: an empty list is its one page, never "1/0".
             if (press == "Scheme books" && skin == GameSkin.Skin.SKIN_1) eye.SeeSoon("1/1");
+            SeeNoBareFilterArrow(eye, press);
         }
+    }
+
+    // A drop-down's arrow stands just right of the caption it opens (the filter's chosen entry); a pane with no filter
+    // shows neither.
+    private static void SeeNoBareFilterArrow(PlayerEye eye, string pane)
+    {
+        var captions = eye.Texts().Where(t => t.Readable && t.Shown.Trim().Length > 0).Select(eye.Glyphs).ToList();
+        foreach (var arrow in eye.Pictures().Where(p => p.Seen && p.Name is "arrow_up" or "arrow_down"))
+            Assert.True(captions.Any(c => c.Bottom > arrow.Box.Y && c.Y < arrow.Box.Bottom && c.Right <= arrow.Box.X + 4 && arrow.Box.X - c.Right < 80),
+                "the " + pane + " pane shows a drop-down arrow with no caption beside it: " + arrow);
     }
 }

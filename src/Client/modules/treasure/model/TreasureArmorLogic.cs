@@ -175,7 +175,11 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         Button("c_piliang_active_action")?.setTitleText(Lang.Get("RECYCLE_DIALOG_TITLE"));
         Button("c_guolv_btn")?.setTitleText(Lang.Get("ARMOR_PART_TYPE_ALL"));
         _setArmorType(type);
-        Show("c_guolv_btn", type != GameConst.ARMOR_PART_TYPE_GOD_WEAPON && type != GameConst.ARMOR_PART_TYPE_SEAL);
+        var filtered = type != GameConst.ARMOR_PART_TYPE_GOD_WEAPON && type != GameConst.ARMOR_PART_TYPE_SEAL;
+        Show("c_guolv_btn", filtered);
+        // Skin 2's arrow beside the filter's caption lies outside the button: it goes with the filter, closed.
+        Show("c_img_guolv_close", filtered);
+        Show("c_img_guolv_open", false);
         FirstLoad();
     }
 
