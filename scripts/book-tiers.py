@@ -1,7 +1,7 @@
 # Draws the tiers of the soldier upgrade's book ("su_phase_<tier>", 1 to 6) into both skins' New/City/soldier_upgrade
 # atlas: a closed book with gilt corners whose cover takes the tier's colour (green, blue, purple, orange, red; the top
 # tier gold under a crown) with the tier's number on it in block digits. It writes one page beside each atlas and
-# enters its sprites into it; the atlas's pattern stays for the skills nobody draws yet. A rerun writes
+# enters its sprites into it; the talents and skills are drawn by their sibling scripts. A rerun writes
 # the same bytes.
 # Usage: python3 scripts/book-tiers.py [content folder]     (the repository's content/ when not given)
 import os, sys
@@ -41,7 +41,7 @@ def main():
     for skin in (1, 2):
         icon_page(FOLDER % skin, "soldier_upgrade.spriteatlas", "soldier_upgrade_tiers.png", pictures, S,
                   "Pictures of the soldier upgrade: the book's tiers (su_phase_1 to 6) drawn by scripts/book-tiers.py, the "
-                  "talents by attribute and size (su_hp_big) by scripts/soldier-talents.py; the skills by icon (su_skill_7) have no art yet.")
+                  "talents by attribute and size (su_hp_big) by scripts/soldier-talents.py, the skills by icon (su_skill_41) by scripts/soldier-skills.py.")
         print("skin %d: book tiers drawn" % skin, flush=True)
 
 if __name__ == "__main__":

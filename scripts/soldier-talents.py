@@ -2,8 +2,8 @@
 # small, middle, big and super) into both skins' New/City/soldier_upgrade atlas: a disc (skin 1) or a rounded square
 # (skin 2) in the size's colour (green, blue, purple, orange) with the attribute's mark in white: a heart for life, a
 # sword for attack, a shield for defence, a drawn arrow for range, two chevrons for speed, a sack for carrying and a
-# star for all. It writes one page beside each atlas and enters its sprites after the book's tiers; the atlas's pattern
-# stays for the skills it does not draw. A rerun writes the same bytes.
+# star for all. It writes one page beside each atlas and enters its sprites after the book's tiers; the skills are drawn
+# by scripts/soldier-skills.py. A rerun writes the same bytes.
 # Usage: python3 scripts/soldier-talents.py [content folder]     (the repository's content/ when not given)
 import math, os, sys
 
@@ -18,7 +18,7 @@ ATTRIBUTES = ["hp", "ap", "dp", "range", "speed", "carry", "all"]
 WHITE, INK = hexc("#FFFFFF"), hexc("#2A2018", 150)
 S = 96
 COMMENT = ("Pictures of the soldier upgrade: the book's tiers (su_phase_1 to 6) drawn by scripts/book-tiers.py, the "
-           "talents by attribute and size (su_hp_big) by scripts/soldier-talents.py; the skills by icon (su_skill_7) have no art yet.")
+           "talents by attribute and size (su_hp_big) by scripts/soldier-talents.py, the skills by icon (su_skill_41) by scripts/soldier-skills.py.")
 
 def mark(cv, attribute, c, d=0.0):
     """The attribute's mark about the middle, in colour c, moved down by d (its shadow)."""

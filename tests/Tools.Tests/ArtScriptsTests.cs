@@ -6,7 +6,7 @@ namespace Tools.Tests;
 /// Pictures written by the content scripts under scripts/: run again on a copy of the folders they write into, the
 /// scripts write the committed pages and atlases byte for byte, so a change to a script comes with the pictures it
 /// draws and no picture of theirs is touched by hand. The world map's terrain and marks share one atlas; the city's
-/// buildings (at every stage of their growth) and grounds, the soldier upgrade's book tiers and talents, the boss rooms' bosses and skills and the political
+/// buildings (at every stage of their growth) and grounds, the soldier upgrade's book tiers, talents and skills, the boss rooms' bosses and skills and the political
 /// ladders' badges are drawn into both skins' atlases of theirs; the troop fight's field pieces and numbers after its
 /// figures, into atlases the figures share; the quest chapters' pictures and titles and the marching legions' flag; the
 /// marks the common screens share (with the world map detail's place states) and those the features' screens name by role; the collection's group plates; the arena's tiers, the cross-server war's bonuses and
@@ -43,7 +43,7 @@ public sealed class ArtScriptsTests
         { "city buildings and grounds", ["Assets/GameRes/skin_1/Textures/New/City", "Assets/GameRes/skin_2/Textures/New/City"],
             [["city-buildings.py", "{content}/Assets/GameRes/skin_1/Textures/New/City"], ["city-buildings.py", "{content}/Assets/GameRes/skin_2/Textures/New/City"],
              ["city-grounds.py", "{content}/Assets/GameRes/skin_1/Textures/New/City/city_ground.spriteatlas", "{content}/Assets/GameRes/skin_2/Textures/New/City/city_ground.spriteatlas"],
-             ["book-tiers.py", "{content}"], ["soldier-talents.py", "{content}"]] },
+             ["book-tiers.py", "{content}"], ["soldier-talents.py", "{content}"], ["soldier-skills.py", "{content}"]] },
         { "fight figures", [.. FightKinds.Select(k => SoldierActions + "/" + k), "Assets/GameRes/skin_1/Textures/Custom/Common",
             "Assets/GameRes/skin_1/Textures/Custom/TroopFight", "Assets/GameRes/skin_2/Textures/New/TroopFight", "Assets/GameRes/skin_1/Textures/Generated/Common",
             "Assets/GameRes/skin_2/Textures/Generated/Common", "Assets/GameRes/skin_2/Textures/Custom/Common", "Assets/GameRes/skin_2/Textures/Generated/TroopFight/defence",

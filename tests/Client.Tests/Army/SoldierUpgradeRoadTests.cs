@@ -180,6 +180,11 @@ public sealed class SoldierUpgradeRoadTests
         // Pikemen's skills 1 and 2 share icon 41 (slot 1); 42 to 44 take slots 2 to 4.
         Assert.Equal("0/3", Text(dialog, "c_txt_skill_level_1"));
         Assert.Equal([1, 2, 3, 4], Logic(dialog)._show_skill_talent.Values.Select(p => p.icon_pos).ToArray());
+        // The skill talents and the active-skill slots show the skills' drawn pictures, no lettered stand-in.
+        var skills = dialog.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.SceneObject.ActiveInHierarchy && i.ActiveSprite?.Name is { } n && n.StartsWith("su_skill_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["su_skill_41", "su_skill_42", "su_skill_43", "su_skill_44"], skills.Select(i => i.ActiveSprite!.Name).Distinct().Order(StringComparer.Ordinal));
+        Assert.All(skills, i => Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(i.ActiveSprite), i.ActiveSprite!.Name + " is a stand-in"));
         var tree = W<UITemplate>(dialog, "c_temp_skill_tree");
         Assert.True(tree.findUIBase("c_img_bg_1")!.isVisible());
         h.Press(Tpl(tree, "c_temp_1"));
