@@ -131,6 +131,10 @@ public interface IWorldScreens : IModuleEntry
 
     /// <summary>When loaded, opens the cell detail dialog on a city or cell record (after choosing its button table when index ≥ 0).</summary>
     void showWorldViewDetailDialog(object? show_param, int index);
+
+    /// <summary>The tutorial's fight for the guide map's city has closed: the city shows as the player's on the world's
+    /// own guide map (nothing while the world is not loaded, or where the skin has no such map).</summary>
+    void guideCityTaken();
 }
 
 /// <summary>The collection's screens as other modules open them.</summary>

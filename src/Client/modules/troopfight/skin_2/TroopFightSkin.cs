@@ -11,7 +11,7 @@ public sealed partial class TroopFightSkin
     public override void GuideFightClose()
     {
         Contracts.For(GetType()).Get<IGuideWorld>().onGuideFightClose();
-        WorldRouter.Instance.guideCityTaken();
+        Contracts.For(GetType()).Get<IWorldScreens>().guideCityTaken();
     }
 
     public override void GuideEndCommand() => GuideFightManager.Instance.onEndCommand();

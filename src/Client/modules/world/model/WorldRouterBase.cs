@@ -101,6 +101,9 @@ public abstract class WorldRouterBase<TSelf> : ModuleRouter<TSelf>, IWorldScreen
         if (detailDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, show_param, false, true, false);
     });
 
+    /// <inheritdoc />
+    public virtual void guideCityTaken() { }
+
     // ---- the overview map ----
 
     /// <summary>The skin's overview map dialog, once the module is loaded.</summary>

@@ -17,8 +17,8 @@ public sealed partial class WorldRouter
 
     // ---- the tutorial on the map ----
 
-    /// <summary>The tutorial's fight for the guide map's city has closed: the city is the player's (nothing while the world is not loaded).</summary>
-    public void guideCityTaken()
+    /// <inheritdoc />
+    public override void guideCityTaken()
     {
         if (isModuleLoaded()) World.WorldScene.Instance?.worldGuideMap?.cityTaken();
     }
