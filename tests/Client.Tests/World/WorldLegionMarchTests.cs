@@ -285,13 +285,16 @@ public sealed class WorldLegionMarchTests
         Assert.True(Vector3.Distance(army.Transform.LocalPosition, end - (end - start) * legion.left_time / 3) < 1f);
         Assert.NotNull(Shown(WorldGuideMap.GUIDE_LID)!._title_render);
         Assert.NotNull(WorldLegionFlagDataManager.Instance.getFlagData(legion.target_pos));
-        // At its end it fights at the city, which burns; then the city turns to the player and the store is emptied.
+        // At its end it fights at the city and the store is emptied; the city keeps its owner until the tutorial's
+        // fight for it has been closed, and turns to the player then.
         h.Frames(() => legion.state == Fighting, "the fight at the city");
         Assert.True(legion.left_time == 0);
         Assert.NotNull(Shown(WorldGuideMap.GUIDE_LID)!._fire_effect);
         Assert.Null(Shown(WorldGuideMap.GUIDE_LID)!._legion_render);
         h.Frames(() => map._legion == null && WorldLegionDataManager.Instance._need_request, "the episode's end");
         Assert.Empty(WorldLegionDataManager.Instance.legions);
+        Assert.Equal("Enemy", map._uiBinder!.c_city_flag_txt!.getText());
+        WorldRouter.Instance.guideCityTaken();
         Assert.Equal("Ours", map._uiBinder!.c_city_flag_txt!.getText());
     }
 }
