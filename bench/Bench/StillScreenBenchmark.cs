@@ -281,6 +281,14 @@ public class StillScreenBenchmark
         var service = Game.Battlefield.BattlefieldService.Instance;
         service.createBattleField("Bench", 1, 1);
         Until(() => service.battle_data.index > 0, "the room made");
+        // The leader readies his legion (Guan Yu with Xinye's pikemen and archers) as the ready room's ready sends it:
+        // a room starts only once every member is ready.
+        bool? readied = null;
+        GameService.Instance.callProc(ProcDef.BATTLEFIELD_PROC_READY,
+            new Game.Wire.BattleReadyRequest { cid = 1000101, hid = 100010002, lines = [new() { sid = 4, count = 300 }, new() { sid = 6, count = 200 }] },
+            data => { var reply = new Game.Wire.BattleReadyReply(); reply.ReadWire(new NetDataWire(data)); readied = reply.ok; }, null, false);
+        Until(() => readied != null, "the legion readied");
+        if (readied != true) throw new InvalidOperationException("the leader's legion was not readied");
         service.startBattle();
         Game.Wire.BattlefieldStateReply? state = null;
         service.askState(reply => state = reply);
