@@ -1,8 +1,7 @@
 // The frames a window shows, counted from outside: the X server reports each swap as damage on the window;
 // frames are the reports at least 2 ms apart, timed by the server's stamps. Usage: frames WINDOW SECONDS
 // The pointer's raw motion (XInput 2 on the root window, seen whoever holds the pointer) is timed by the same
-// server clock: each frame gap of more than 25 ms (two beats) is told apart by the motion in it, with a step
-// every beat (the client missed a beat it had a step for) or a gap of two beats in the steps too (the sender's).
+// server clock: the steps' gaps over a beat tell whether every beat brought the client something to show.
 #include <X11/Xlib.h>
 #include <X11/extensions/XI2.h>
 #include <stdio.h>
@@ -45,20 +44,18 @@ int main(int argc,char**argv){
   double*gap=malloc(sizeof(double)*cap); int g=0; for(int i=1;i<n;i++) gap[g++]=(ts[i]-ts[i-1])*1000; qsort(gap,g,sizeof(double),cmp);
   printf("frames %d over %.2f s: %.1f fps, median %.1f ms, p99 %.1f ms\n", n, secs, n>1?(n-1)/(ts[n-1]-ts[0]):0, g?gap[g/2]:0, g?gap[(int)(g*0.99)]:0);
   if(nm>1&&n>1){
-    // Steps between the first and last frame; a frame gap over 25 ms is the sender's when the steps left a gap of
-    // over 25 ms inside it too, else the client's (a step came every beat and no frame showed one).
-    int long_gaps=0,sender=0,client=0,empty=0,mg=0,mlong=0; double*mgap=malloc(sizeof(double)*cap);
-    for(int i=1;i<nm;i++){ if(ms[i]<ts[0]||ms[i]>ts[n-1]) continue; double x=(ms[i]-ms[i-1])*1000; mgap[mg++]=x; if(x>25) mlong++; }
-    int j=0;
-    for(int i=1;i<n;i++){ double a=ts[i-1],b=ts[i]; if((b-a)*1000<=25) continue; long_gaps++;
-      while(j<nm&&ms[j]<=a) j++;
-      double last=a,worst=0; int k=j,steps=0; for(;k<nm&&ms[k]<b;k++){ if((ms[k]-last)*1000>worst) worst=(ms[k]-last)*1000; last=ms[k]; steps++; }
-      if(steps==0) empty++; else if(worst>25) sender++; else client++; }
+    // The client draws nothing new for a beat that brought no step (its picture stands, as a swap of the same
+    // picture would show it), so a frame gap of two beats is the client's only where the steps left no beat
+    // without one: the steps' gaps over a beat are counted beside the frames' (none: every long frame gap is the
+    // client's frame running past its beat).
+    const double beat=1000/60.0;
+    int long_gaps=0,mg=0,mlong=0,mbeat=0; double*mgap=malloc(sizeof(double)*cap);
+    for(int i=1;i<nm;i++){ if(ms[i]<ts[0]||ms[i]>ts[n-1]) continue; double x=(ms[i]-ms[i-1])*1000; mgap[mg++]=x; if(x>25) mlong++; if(x>beat) mbeat++; }
+    for(int i=1;i<n;i++) if((ts[i]-ts[i-1])*1000>25) long_gaps++;
     qsort(mgap,mg,sizeof(double),cmp);
-    printf("pointer steps %d: %.1f a second, median gap %.1f ms, p99 %.1f ms, %d gaps over 25 ms\n", mg+1,
-      mg/(ms[nm-1]-ms[0]), mg?mgap[mg/2]:0, mg?mgap[(int)(mg*0.99)]:0, mlong);
-    printf("frame gaps over 25 ms %d: no step inside %d, the steps paused too %d, steps every beat %d\n",
-      long_gaps, empty, sender, client);
+    printf("pointer steps %d: %.1f a second, median gap %.1f ms, p99 %.1f ms, %d gaps over a beat, %d over 25 ms\n", mg+1,
+      mg/(ms[nm-1]-ms[0]), mg?mgap[mg/2]:0, mg?mgap[(int)(mg*0.99)]:0, mbeat, mlong);
+    printf("frame gaps over 25 ms: %d\n", long_gaps);
   } else if(xi<0) printf("no XInput 2: pointer steps not seen\n");
   else printf("pointer steps %d\n", nm);
   return 0;}
