@@ -148,8 +148,8 @@ public partial class BattleTests
     };
 
     /// <summary>
-    /// A history request begins the scripted fight only for the fight of a sample player's fighting legion asked by
-    /// the world's own viewer; an id nobody began, on every origin (across servers too, by the mode's own message),
+    /// A history request begins a fight only for the fight of a sample player's fighting legion asked by the world's
+    /// own viewer (the legion's own fight, from what it was sent with); an id nobody began, on every origin (across servers too, by the mode's own message),
     /// and a report's fight of which no record was kept (a world file of before fights were recorded) are refused in
     /// the words the text reports use, and so is a command in such a fight.
     /// </summary>
@@ -183,6 +183,14 @@ public partial class BattleTests
             var history = body.Read<TroopFightHistoryReply>();
             Assert.Equal(fid, history.fid);
             Assert.NotEmpty(history.rounds);
+            // It is the legion's own fight, as its detail shows it sent: Lu Bu's 900 pikemen against the field's guards.
+            var setup = JsonNode.Parse(history.setup)!;
+            Assert.Equal("Lu Bu", setup["attack_hero"]!["hero_name"]!.GetValue<string>());
+            Assert.Equal([(BattleTelling.NameOf(4), 900)], setup["attack_soldier"]!.AsArray().Select(r => (r!["name"]!.GetValue<string>(), r["count"]!.GetValue<int>())));
+            var guards = setup["resist_soldier"]!.AsArray().Single()!;
+            Assert.Equal(BattleTelling.NameOf(WorldFights.GuardSid), guards["name"]!.GetValue<string>());
+            Assert.Equal(0, guards["count"]!.GetValue<int>() % WorldFights.GuardsPerFieldLevel);
+            Assert.NotEqual("Chenliu", history.to);
             return;
         }
         Assert.Equal(TroopFightHandlers.RecordNotKept, await RefusalAsync(client, o.History, new FightIdRequest { fid = fid }));

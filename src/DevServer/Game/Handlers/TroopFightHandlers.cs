@@ -354,7 +354,13 @@ public static class TroopFightHandlers
         // Only a fight the resolver plays is told for any other id: a report's fight of which no record was kept
         // (a world file of before fights were recorded) is refused, never answered with the scripted fight.
         bool known;
-        lock (fights) known = (Scripted(c, o, fid) && !report) || fights.ById.GetValueOrDefault(fid) is { Attacker: not null };
+        lock (fights) known = fights.ById.GetValueOrDefault(fid) is { Attacker: not null };
+        // A sample player's fighting legion's fight is fought from what it was sent with, begun when first asked for.
+        if (!known && Scripted(c, o, fid) && !report && LegionHandlers.SampleFight(c) is var (attacker, defender))
+        {
+            Begin(c, fid, o.Code, attacker, defender, 6);
+            known = true;
+        }
         if (!known)
         {
             Refuse(c, o, RecordNotKept);
@@ -419,9 +425,9 @@ public static class TroopFightHandlers
     }
 
     /// <summary>
-    /// Whether asking for the history of a fight not yet begun begins the scripted fight: only the viewer's own
-    /// request does, for a sample player's fighting legion; every other origin's fights are begun or told by their
-    /// own screens.
+    /// Whether asking for the history of a fight not yet begun begins it: only the viewer's own request does, for a
+    /// sample player's fighting legion (<see cref="LegionHandlers.SampleFight"/>); every other origin's fights are
+    /// begun or told by their own screens.
     /// </summary>
     private static bool Scripted(RequestContext c, Origin o, int fid) =>
         o.Code == 0 && fid == LegionHandlers.SampleFightId && SampleHistory.Carries(c.Session.Player!.Uid);
