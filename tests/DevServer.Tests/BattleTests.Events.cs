@@ -148,8 +148,8 @@ public partial class BattleTests
     };
 
     /// <summary>
-    /// A history request begins the scripted fight only for the fight of a sample player's fighting legion asked by
-    /// the world's own viewer; an id nobody began, on every origin (across servers too, by the mode's own message),
+    /// A history request begins a fight only for the fight of a sample player's fighting legion asked by the world's
+    /// own viewer (the legion's own fight, from what it was sent with); an id nobody began, on every origin (across servers too, by the mode's own message),
     /// and a report's fight of which no record was kept (a world file of before fights were recorded) are refused in
     /// the words the text reports use, and so is a command in such a fight.
     /// </summary>
@@ -183,6 +183,19 @@ public partial class BattleTests
             var history = body.Read<TroopFightHistoryReply>();
             Assert.Equal(fid, history.fid);
             Assert.NotEmpty(history.rounds);
+            // It is the legion's own fight, as its detail shows it sent (Lu Bu's pikemen, archers and catapults),
+            // against the guards of the city it attacks, behind that city's wall with its defences.
+            var setup = JsonNode.Parse(history.setup)!;
+            Assert.Equal("Lu Bu", setup["attack_hero"]!["hero_name"]!.GetValue<string>());
+            static List<(int, int)> Rows(JsonNode rows) => [.. rows.AsArray().Select(r => (r!["sid"]!.GetValue<int>(), r["count"]!.GetValue<int>()))];
+            Assert.Equal([(4, 900), (12, 100), (6, 600)], Rows(setup["attack_soldier"]!));
+            var guards = Rows(setup["resist_soldier"]!);
+            int level = guards.Sum(g => g.Item2) / WorldFights.GuardsPerCityLevel;
+            Assert.Equal(WorldFights.CityGarrison(WorldFights.GuardsPerCityLevel * level).Select(r => (r.Sid, r.Count)), guards);
+            var (wall, works) = WorldFights.CityWall(level);
+            Assert.Equal(wall, setup["wall"]!["count"]!.GetValue<int>());
+            Assert.Equal(works.Select(w => (w.Did, w.Count)), setup["defence"]!.AsArray().Select(d => (d!["did"]!.GetValue<int>(), d["count"]!.GetValue<int>())));
+            Assert.NotEqual("Chenliu", history.to);
             return;
         }
         Assert.Equal(TroopFightHandlers.RecordNotKept, await RefusalAsync(client, o.History, new FightIdRequest { fid = fid }));

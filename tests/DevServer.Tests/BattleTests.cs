@@ -286,6 +286,58 @@ public partial class BattleTests
         Assert.True(Lost(own) < Lost(other), $"{Lost(own)} against {Lost(other)}");
     }
 
+    /// <summary>
+    /// A city's guards fight before its wall: the wall keeps their side standing after they fell, until the attackers
+    /// break it (siege engines at their whole attack); its defences strike the attacking row nearest it, the spent ones
+    /// once; a row sent at the wall or at the towers strikes them while the guards still stand; and the rounds, the
+    /// set-up and the end tell the same wall and defences.
+    /// </summary>
+    [Fact]
+    public void A_city_s_wall_keeps_its_guards_standing_until_it_falls_and_its_defences_strike_the_nearest_row()
+    {
+        List<BattleDefence> works = [new(BattleDefence.Traps, 20), new(BattleDefence.ArrowTowers, 3), new(BattleDefence.RollingLogs, 10)];
+        var open = Side(0, Hero(10), (1, 60));
+        var walled = open with { Wall = 3000, Defences = works };
+        var army = Side(1, Hero(30), (4, 400), (12, 60), (6, 300));
+
+        // Without a wall the guards fall and the fight is over; behind one it goes on until the wall is down.
+        var quick = BattleResolver.Resolve(73000, army, open);
+        var fight = BattleResolver.Resolve(73000, army, walled);
+        Assert.True(quick.AttackerWon && fight.AttackerWon);
+        Assert.Equal(0, fight.WallLeft);
+        Assert.True(fight.Rounds.Count > quick.Rounds.Count, $"{fight.Rounds.Count} rounds behind the wall, {quick.Rounds.Count} without");
+        var rounds = Enumerable.Range(0, fight.Rounds.Count).Select(r => BattleTelling.Round(fight, r)["action_list"]!.AsArray()).ToList();
+        var actions = rounds.SelectMany(a => a).Select(a => a!).ToList();
+        Assert.Equal(3000, actions.Where(a => a["target_type"]!.GetValue<int>() == 2).Sum(a => a["target_die_count"]!.GetValue<int>()));
+
+        // Its defences strike the attacking row nearest the wall; traps and logs once, spent by it; the towers again.
+        var byWorks = actions.Where(a => a["type"]!.GetValue<int>() == 1).ToList();
+        Assert.Equal([1, 4], byWorks.Where(a => a["self_die_count"]!.GetValue<int>() > 0).Select(a => a["xid"]!.GetValue<int>()).Order());
+        Assert.True(byWorks.Count(a => a["xid"]!.GetValue<int>() == BattleDefence.ArrowTowers) > 1, "the towers struck once");
+        Assert.All(byWorks, a => Assert.Equal(0, a["is_attack"]!.GetValue<int>()));
+        // What they felled is what the attacker lost to them, as the end tells it with the wall and the spent defences.
+        var end = BattleTelling.End(fight);
+        int fellByRows = actions.Where(a => a["is_attack"]!.GetValue<int>() == 0).Sum(a => a["target_die_count"]!.GetValue<int>());
+        Assert.Equal(fellByRows, end["attack_soldier_lost"]!.AsArray().Sum(r => r!["lost"]!.GetValue<int>()));
+        Assert.Equal((3000, 20, 0, 10), (end["defence_lost"]!["wall"]!.GetValue<int>(), end["defence_lost"]!["xianjing"]!.GetValue<int>(),
+            end["defence_lost"]!["jianta"]!.GetValue<int>(), end["defence_lost"]!["gunmu"]!.GetValue<int>()));
+        var setup = BattleTelling.Setup(fight, 6, 8);
+        Assert.Equal((3000, 3), (setup["wall"]!["count"]!.GetValue<int>(), setup["defence"]!.AsArray().Count));
+
+        // The catapults sent at the wall strike it from the first round, the guards standing; the archers sent at the
+        // towers shoot at them once within reach.
+        var aimed = BattleResolver.Resolve(73000, army, walled, [new BattleCommand(0, true, 2, null, BattleRow.AtTower), new BattleCommand(0, true, 1, null, BattleRow.AtWall)]);
+        Assert.Contains(aimed.Rounds[0].Actions, a => a.Attacker && a.Line == 1 && a.TargetType == BattleStrike.OnWall && a.Fell > 0);
+        var shots = aimed.Rounds.SelectMany(r => r.Actions).First(a => a.Attacker && a.Line == 2 && a.Damage > 0);
+        Assert.Equal((BattleStrike.OnDefence, BattleDefence.ArrowTowers), (shots.TargetType, shots.TargetSid));
+        Assert.True(BattleTelling.End(aimed)["defence_lost"]!["jianta"]!.GetValue<int>() > 0);
+
+        // Without siege engines nor shooters the wall outlasts the fight: the guards' side holds.
+        var footOnly = BattleResolver.Resolve(73000, Side(1, Hero(30), (1, 200)), walled with { Wall = 20000 });
+        Assert.True(footOnly.WallLeft > 0);
+        Assert.Equal(BattleResolver.ResultDefenderWon, footOnly.Result);
+    }
+
     [Fact]
     public void A_stronger_side_wins_its_hero_counts_and_the_kinds_counter_each_other()
     {

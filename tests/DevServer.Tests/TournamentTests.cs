@@ -133,6 +133,25 @@ public sealed class TournamentTests : IAsyncLifetime
         }
     }
 
+    /// <summary>
+    /// The knockout's sample seats of each group are lords of that group's levels, their heroes as strong as the group:
+    /// the low group's strongest seat leads weaker heroes than the middle's, the middle's than the high's.
+    /// </summary>
+    [Fact]
+    public void Each_groups_knockout_seats_are_lords_of_its_own_levels_leading_heroes_of_its_strength()
+    {
+        var strongest = new List<int>();
+        for (var group = 1; group <= 3; group++)
+        {
+            var seats = Enumerable.Range(2, 15).Select(seat => TournamentKnockoutGames.SeatArmy(_server.World, group, 0, seat, 1, [])).ToList();
+            Assert.All(seats, s => Assert.True(TournamentHandlers.GroupOfLevel(s.LordLevel) == group, $"{s.Lord} of group {group} is a level-{s.LordLevel} lord"));
+            strongest.Add(seats.Max(s => s.Hero.Level));
+        }
+        Assert.True(strongest[0] < strongest[1] && strongest[1] < strongest[2], "the groups' strongest seats lead heroes of levels " + string.Join(", ", strongest));
+        // The low group's heroes are no stronger than its points-stage rivals are by half again.
+        Assert.True(strongest[0] <= TournamentHandlers.RivalArmy(1, 0).Hero.Level * 3 / 2, $"the low group's strongest seat leads level-{strongest[0]} heroes");
+    }
+
     [Fact]
     public async Task The_main_road_registers_saves_an_exact_army_enters_the_points_stage_and_matches_into_a_fight()
     {

@@ -133,6 +133,15 @@ public sealed class SampleWorld
         lock (_lock) return _cityByCell.GetValueOrDefault(pos);
     }
 
+    /// <summary>The city no lord holds nearest a cell (the first of equals), or none.</summary>
+    public City? NearestFreeCity(int pos)
+    {
+        int x = pos % 1000, y = pos / 1000;
+        lock (_lock)
+            return _cityByCell.Values.Where(c => c.OwnerUid == 0).Distinct()
+                .OrderBy(c => Math.Abs(c.Pos % 1000 - x) + Math.Abs(c.Pos / 1000 - y)).ThenBy(c => c.Cid).FirstOrDefault();
+    }
+
     /// <summary>The city of that id, or none.</summary>
     public City? CityById(long cid)
     {

@@ -19,7 +19,7 @@ public sealed class TroopFightHeadingSeenTests
         eye.PressSoon("✕");
         eye.PressSoon("Legions");
         eye.PressSoon("Watch");
-        var heading = new[] { eye.SeeSoon("Zhao Yun"), eye.SeeSoon("Lu Bu"), eye.See(Lang.Get("FIGHT_MY_SIDE")), eye.See(Lang.Get("FIGHT_ENEMY_SIDE")) };
+        var heading = new[] { eye.SeeSoon("Lu Bu"), eye.SeeSoon("Guard captain"), eye.See(Lang.Get("FIGHT_MY_SIDE")), eye.See(Lang.Get("FIGHT_ENEMY_SIDE")) };
         // The rules of the fight itself (the list it was opened from lies hidden under it).
         var rules = eye.Rules().Where(r => r.Path.Contains("/TroopFightDialog/", StringComparison.Ordinal)).ToList();
         foreach (var text in heading)

@@ -95,6 +95,36 @@ public sealed class TroopFightRoadTests
         };
     }
 
+    private static List<int> Counts(Dictionary<int, FightSoldier> rows) => [.. rows.OrderBy(r => r.Key).Select(r => r.Value.count)];
+
+    /// <summary>
+    /// What stands of each row of both sides and of the wall after the first <paramref name="played"/> rounds of a
+    /// fight as the server's rounds tell them: every strike's fallen taken from the row or the wall it hit.
+    /// </summary>
+    private static (List<int> Attack, List<int> Resist, int Wall) Standing(System.Text.Json.Nodes.JsonNode setup, List<System.Text.Json.Nodes.JsonNode> rounds, int played)
+    {
+        List<int> Rows(string side) => [.. setup[side]!.AsArray().Select(r => (int)r!["count"]!)];
+        var (attack, resist, wall) = (Rows("attack_soldier"), Rows("resist_soldier"), (int)setup["wall"]!["count"]!);
+        foreach (var action in rounds.Take(played).SelectMany(r => r["action_list"]!.AsArray()))
+        {
+            bool byAttacker = (int)action!["is_attack"]! == 1;
+            var enemy = byAttacker ? resist : attack;
+            if ((int)action["type"]! == 3)
+            {
+                foreach (var hit in ((string)action["sbook_skill_info"]!).Split('|', StringSplitOptions.RemoveEmptyEntries))
+                    enemy[int.Parse(hit.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture)] -= int.Parse(hit.Split(':')[3], System.Globalization.CultureInfo.InvariantCulture);
+                continue;
+            }
+            int fell = (int)action["target_die_count"]!;
+            switch ((int)action["target_type"]!)
+            {
+                case 0: enemy[(int)action["target_pos_y"]!] -= fell; break;
+                case 2: wall -= fell; break;
+            }
+        }
+        return (attack, resist, wall);
+    }
+
     private static bool RoundShown(ReportScene s) =>
         !s.Skin2 || Game.skin_2.TroopFight.AnimationPlayer.Instance is { action_cnt: < 1, action_list.Count: 0, _per_action_cnt: 0 };
 
@@ -111,10 +141,14 @@ public sealed class TroopFightRoadTests
         var logic = Logic(s);
         // Its troops march on their own: every frame of them is drawn while it is shown.
         Assert.True(s.Headless.Host.ShowsMovingScreen);
-        Assert.Equal("Zhao Yun", TextOf(s, "c_attackhero"));
-        Assert.Equal("Lu Bu", TextOf(s, "c_resisthero"));
+        // The fight the server decides from what the legion was sent with: its rows, its rounds, its result.
+        var told = TroopFightHandlers.TellingOf(s.Server.World, ReportDetailTests.Player1(s), LiveFid)!;
+        var rounds = told.Rounds.Select(r => System.Text.Json.Nodes.JsonNode.Parse(r)!).ToList();
+        var result = (int)System.Text.Json.Nodes.JsonNode.Parse(told.End)!["result"]!;
+        Assert.Equal("Lu Bu", TextOf(s, "c_attackhero"));
+        Assert.Equal("Guard captain", TextOf(s, "c_resisthero"));
         Assert.Equal("Our side", TextOf(s, "c_attlabel"));
-        // His own soldier book's level, where his soldier upgrade page has it; the script's defender leads no book.
+        // His own soldier book's level, where his soldier upgrade page has it; the city's guards lead no book.
         Assert.Contains("Phase 1 Lv.1", TextOf(s, "c_txt_attack_bool_level"), StringComparison.Ordinal);
         Assert.Equal("", TextOf(s, "c_txt_resister_book_level"));
         if (s.Skin2) Assert.Equal("Round 2", TextOf(s, "c_txt_fight_round"));
@@ -123,31 +157,32 @@ public sealed class TroopFightRoadTests
             .Select(n => Logic(s).W(n) is UIButton { isTouchEnabled: true } b ? b.getImage()?.Sprite?.Name : null).ToArray();
         Assert.True(faces.All(f => f != null && f == faces[0]), "the row commands' faces: " + string.Join(", ", faces));
         s.Frames(() => TextRows(s) == 1, "the first round's text");
-        // The first round is caught up at once: the archers' target lost 60 and the arrow tower's 40.
         var fight = SkinOf(s).Manager.fight_data!;
-        Assert.Equal((640, 760), (fight.resist_soldier_map[1].count, fight.attack_soldier_map[1].count));
-        Assert.Equal(4, logic._attack_soldier_pad.Values.Count(p => p.isVisible()));
-
-        EndCommand(s);
-        Assert.Equal(Ints(LiveFid, 1), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
-        s.LongFrames(() => SkinOf(s).Manager.current_round_id == 2 && RoundShown(s), "the second round played");
-        Assert.Equal(2, TextRows(s));
-        Assert.Equal((600, 670), (fight.resist_soldier_map[1].count, fight.attack_soldier_map[1].count));
-        EndCommand(s);
-        s.LongFrames(() => SkinOf(s).Manager.current_round_id == 3 && RoundShown(s), "the last round played");
+        Assert.Equal(3, logic._attack_soldier_pad.Values.Count(p => p.isVisible()));
+        Assert.True(rounds.Count >= 2, $"the fight lasts {rounds.Count} round(s)");
+        // Each round played leaves each row of both sides with what the server's rounds say stands, the wall too.
+        for (var r = 0; ; r++)
+        {
+            var (attack, resist, wall) = Standing(System.Text.Json.Nodes.JsonNode.Parse(told.Setup)!, rounds, r + 1);
+            Assert.Equal((string.Join(",", attack), string.Join(",", resist), wall), (string.Join(",", Counts(fight.attack_soldier_map)), string.Join(",", Counts(fight.resist_soldier_map)), fight.wall_count));
+            if (r + 1 == rounds.Count) break;
+            EndCommand(s);
+            Assert.Equal(Ints(LiveFid, r + 1), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, r + 1));
+            s.LongFrames(() => SkinOf(s).Manager.current_round_id == r + 2 && RoundShown(s), $"round {r + 2} played");
+            Assert.Equal(r + 2, TextRows(s));
+        }
         Assert.False(Shown(s, "c_image_win"));
-        Assert.Equal(0, fight.resist_soldier_map.Values.Sum(r => r.count));
         EndCommand(s);
-        s.LongFrames(() => Shown(s, "c_image_win"), "the result");
-        Assert.False(Shown(s, "c_image_lose"));
+        var (mark, words) = result == 1 ? ("c_image_win", "Victory") : result == 2 ? ("c_image_lose", "Defeat") : ("c_image_draw", "Draw");
+        s.LongFrames(() => Shown(s, mark), "the result");
         // The result stands over the battlefield: no front line nor soldier of the field drawn across it.
         var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
-        eye.SeeSoon("Victory");
-        eye.SeeClear("fight_result_victory");
+        eye.SeeSoon(words);
+        if (result == 1) eye.SeeClear("fight_result_victory");
         // The decided fight names its last round, the one its text report ends on.
-        Assert.Equal(3, RoundNamed(s));
+        Assert.Equal(rounds.Count, RoundNamed(s));
         Assert.True(fight.is_end);
-        s.Frames(() => TextRows(s) == 4, "the result line");
+        s.Frames(() => TextRows(s) == rounds.Count + 1, "the result line");
         // The decided fight takes no more commands: each command button says so and sends nothing.
         var over = Lang.Get("TROOP_FIGHT_OVER_NO_COMMAND");
         var commits = s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);

@@ -21,7 +21,7 @@ public sealed class TroopFightSeenTests
         eye.PressSoon("Watch");
 
         // Each side is named for what it is to the player, both names clear of the close button.
-        eye.SeeSoon("Zhao Yun");
+        eye.SeeSoon("Lu Bu");
         eye.See(Lang.Get("FIGHT_MY_SIDE"));
         eye.See(Lang.Get("FIGHT_ENEMY_SIDE"));
         eye.Button("✕");

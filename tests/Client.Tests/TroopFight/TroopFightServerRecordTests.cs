@@ -21,7 +21,10 @@ public sealed class TroopFightServerRecordTests
         // The sample player's fighting legion's fight: the one the world's own viewer begins when asked.
         const int Live = LegionHandlers.SampleFightId;
         var history = Whole<TroopFightHistoryReply>(await s.GrantedAsync(world.History, new FightIdRequest { fid = Live }));
-        Assert.Equal((Live, 1, 1, (byte)0, "Chenliu"), (history.fid, history.round_count, history.rounds.Count, history.ended, history.to));
+        // Its legion attacks the city no lord holds nearest its home.
+        var home = s.Server.World.Data.Players.First(p => p.Name == "Liu Bei").Cities[0].WorldPos;
+        var city = WorldHandlers.MapOf(s.Server.World).NearestFreeCity(home)!;
+        Assert.Equal((Live, 1, 1, (byte)0, city.Name), (history.fid, history.round_count, history.rounds.Count, history.ended, history.to));
         Assert.StartsWith("{", history.setup, StringComparison.Ordinal);
         Assert.True(history.left > 0);
 

@@ -30,8 +30,17 @@ namespace DevServer.Game.Battle;
 /// - Stratagems: a hero whose scheme book strikes (kinds 3, 9, 15 and 17) opens each of the fight's first rounds its
 ///   book gives, before any row acts, attacker first: its damage is shared equally among the enemy's standing rows,
 ///   each losing its share / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
-/// - The fight ends when a side has no soldier left (both: both fell) or after the eighth round, when the side with
-///   more standing strength (soldiers × (attack + defence + life)) wins; equal strength is a draw.
+/// - A city's works: a defender may stand before his wall (at the defender's end, 0), whose strength is a count of
+///   points each of <see cref="WallLife"/> life, with arrow towers of <see cref="TowerLife"/> life each on it. An
+///   attacking row aims at the wall when its command names the wall, or when no defending row stands; a shooting row
+///   (archers, ballistae, catapults) aims at the towers when its command names them. Siege engines strike the wall
+///   at their whole attack, other rows at a quarter; a strike fells damage / life points or towers.
+/// - While the wall stands, its defences strike after the rows, each kind at the attacking row nearest the wall
+///   within its reach (<see cref="Works"/>): its count × its attack × the fortune of line 0; arrow towers strike
+///   every round, traps, barricades, rolling logs and stones are used up by their strike.
+/// - The fight ends when a side has no soldier left (both: both fell; a defender's standing wall keeps him standing)
+///   or after the eighth round, when the side with more standing strength (soldiers × (attack + defence + life), a
+///   standing wall its points × <see cref="WallLife"/>) wins; equal strength is a draw.
 /// </summary>
 public static class BattleResolver
 {
@@ -57,10 +66,29 @@ public static class BattleResolver
     /// <summary>The spearmen's kind (the soldier table's xid): their long spears hold off horse.</summary>
     public const int Spearmen = 4;
 
+    /// <summary>The life of one point of a wall and of one arrow tower.</summary>
+    public const double WallLife = 20, TowerLife = 400;
+
+    /// <summary>The kinds of row that can shoot at arrow towers: archers, ballistae, catapults.</summary>
+    public static bool ShootsTowers(int sid) => sid is 6 or 10 or 12;
+
+    /// <summary>Each defence kind's attack, its reach from the wall, and whether its strike uses it up.</summary>
+    public static readonly IReadOnlyDictionary<int, (double Attack, int Reach, bool Spent)> Works = new Dictionary<int, (double, int, bool)>
+    {
+        [BattleDefence.Traps] = (40, Contact, true),
+        [BattleDefence.Barricades] = (30, Contact, true),
+        [BattleDefence.ArrowTowers] = (300, 300, false),
+        [BattleDefence.RollingLogs] = (80, 100, true),
+        [BattleDefence.RollingStones] = (100, 100, true),
+    };
+
     private sealed class Unit
     {
         public bool Attacker;
         public int Line, Sid, Count, Range, MoveDir, TargetLine;
+
+        /// <summary>What the unit is: a row, the wall, the arrow towers.</summary>
+        public int Type = BattleStrike.OnRow;
         public SoldierKind Kind = null!;
         public double Ap, Dp, Hp, Speed;
 
@@ -80,8 +108,17 @@ public static class BattleResolver
         var seed = new FightFortune(fid);
         var a = Units(attacker, true);
         var d = Units(defender, false);
+        var none = new SoldierKind(0, 0, "Works", 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        var wall = new Unit { Type = BattleStrike.OnWall, Line = -1, Sid = BattleDefence.WallId, Count = Math.Max(0, defender.Wall), Hp = WallLife, Kind = none, X = 0, Range = 1 };
+        var works = defender.Works.Select(w => w.Count).ToArray();
+        int tower = defender.Works.ToList().FindIndex(w => w.Did == BattleDefence.ArrowTowers);
+        var towers = new Unit { Type = BattleStrike.OnDefence, Line = -1, Sid = BattleDefence.ArrowTowers, Count = tower >= 0 ? works[tower] : 0, Hp = TowerLife, Kind = none, X = 0, Range = 1 };
+        // The wall and its towers as an attacking row may aim at them; the defender's side stands while his wall does.
+        var city = new List<Unit> { wall, towers };
+        bool DStands() => d.Any(u => u.Count > 0) || wall.Count > 0;
+        Unit? Aim(Unit u) => TargetOf(u, u.Attacker ? d : a, u.Attacker ? city : null);
         var rounds = new List<BattleRound>();
-        for (var r = 0; r < MostRounds && a.Any(u => u.Count > 0) && d.Any(u => u.Count > 0); r++)
+        for (var r = 0; r < MostRounds && a.Any(u => u.Count > 0) && DStands(); r++)
         {
             foreach (var c in commands ?? [])
                 if (c.Round == r)
@@ -103,10 +140,10 @@ public static class BattleResolver
                 var group = speed.Where(u => u.Count > 0).ToList();
                 var planned = new List<(Unit U, int Count, Unit? T, double Damage, int Fell, int Moved)>();
                 // The group moves first, then strikes from where it stands.
-                var moves = group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line).Select(u => (U: u, Moved: Move(u, u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a), u.Attacker ? d : a))).ToList();
+                var moves = group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line).Select(u => (U: u, Moved: Move(u, u.MoveDir == 2 ? null : Aim(u), u.Attacker ? d : a))).ToList();
                 foreach (var (u, moved) in moves)
                 {
-                    var aim = u.MoveDir == 2 ? null : TargetOf(u, u.Attacker ? d : a);
+                    var aim = u.MoveDir == 2 ? null : Aim(u);
                     var t = aim != null && InReach(u, aim) ? aim : null;
                     if (t == null)
                     {
@@ -123,7 +160,7 @@ public static class BattleResolver
                     // would aim at now, if that stands within its reach.
                     if (t != null && t.Count == 0)
                     {
-                        var next = TargetOf(u, u.Attacker ? d : a);
+                        var next = Aim(u);
                         t = next != null && InReach(u, next) ? next : null;
                         if (t != null) (damage, fell) = Blow(u, count, t, fortune);
                     }
@@ -133,29 +170,46 @@ public static class BattleResolver
                         continue;
                     }
                     int falls = Math.Min(fell, t.Count);
-                    actions.Add(new BattleStrike(u.Attacker, u.Line, u.Sid, u.Count, u.MoveDir, moved, damage, t.Line, t.Sid, t.Count, falls));
+                    actions.Add(new BattleStrike(u.Attacker, u.Line, u.Sid, u.Count, u.MoveDir, moved, damage, t.Line, t.Sid, t.Count, falls, TargetType: t.Type));
                     t.Count -= falls;
+                    if (t == towers) works[tower] = towers.Count;
                 }
+            }
+            // The wall's defences strike while it stands.
+            for (var i = 0; i < works.Length && wall.Count > 0; i++)
+            {
+                var did = defender.Works[i].Did;
+                if (works[i] <= 0 || !Works.TryGetValue(did, out var work)) continue;
+                var near = a.Where(u => u.Count > 0 && u.X <= work.Reach + 1e-9).OrderBy(u => u.X).ThenBy(u => u.Line).FirstOrDefault();
+                if (near == null) continue;
+                double damage = Math.Floor(works[i] * work.Attack * fortune[0]);
+                int fell = (int)Math.Min(near.Count, Math.Floor(damage / (near.Hp * (1 + near.Dp / 100))));
+                int spent = work.Spent ? works[i] : 0;
+                actions.Add(new BattleStrike(false, -1, did, works[i], 1, 0, damage, near.Line, near.Sid, near.Count, fell, ByDefence: true, Spent: spent));
+                near.Count -= fell;
+                works[i] -= spent;
+                if (i == tower) towers.Count = works[i];
             }
             rounds.Add(new BattleRound(r, actions));
         }
         int result;
-        bool aStands = a.Any(u => u.Count > 0), dStands = d.Any(u => u.Count > 0);
+        bool aStands = a.Any(u => u.Count > 0), dStands = DStands();
         if (!aStands && !dStands) result = ResultBothFell;
         else if (!dStands) result = ResultAttackerWon;
         else if (!aStands) result = ResultDefenderWon;
         else
         {
-            double sa = Strength(a), sd = Strength(d);
+            double sa = Strength(a), sd = Strength(d) + wall.Count * WallLife;
             result = sa > sd ? ResultAttackerWon : sd > sa ? ResultDefenderWon : ResultDraw;
         }
-        return new BattleOutcome(fid, attacker, defender, rounds, [.. a.Select(u => u.Count)], [.. d.Select(u => u.Count)], result);
+        return new BattleOutcome(fid, attacker, defender, rounds, [.. a.Select(u => u.Count)], [.. d.Select(u => u.Count)], result, wall.Count, works);
     }
 
     // A row's blow on a target: its damage, and the soldiers it fells (at most all the target has).
     private static (double Damage, int Fell) Blow(Unit u, int count, Unit t, double[] fortune)
     {
-        double damage = count * u.Ap * Counter(u.Kind, t.Kind) * fortune[u.Line % 5];
+        double counter = t.Type == BattleStrike.OnWall ? (u.Kind.Move == 2 ? 1 : 0.25) : t.Type == BattleStrike.OnDefence ? 1 : Counter(u.Kind, t.Kind);
+        double damage = count * u.Ap * counter * fortune[u.Line % 5];
         double taken = t.MoveDir switch { 1 when t.Range == 1 && u.Range == 1 => 0.75, 2 => 0.5, _ => 1 };
         return (Math.Floor(damage), (int)Math.Min(t.Count, Math.Floor(damage * taken / (t.Hp * (1 + t.Dp / 100)))));
     }
@@ -178,11 +232,16 @@ public static class BattleResolver
 
     private static double Strength(List<Unit> units) => units.Sum(u => u.Count * (u.Ap + u.Dp + u.Hp));
 
-    private static Unit? TargetOf(Unit u, List<Unit> enemies)
+    // What a row aims at: the line or work its command names while it stands, else the row facing it, else the
+    // nearest standing row, else (an attacker's) the enemy's wall while it stands.
+    private static Unit? TargetOf(Unit u, List<Unit> enemies, List<Unit>? city)
     {
+        Unit? wall = city?[0] is { Count: > 0 } w ? w : null;
+        if (wall != null && u.TargetLine == BattleRow.AtWall) return wall;
+        if (wall != null && u.TargetLine == BattleRow.AtTower && ShootsTowers(u.Sid) && city![1].Count > 0) return city[1];
         if (u.TargetLine >= 0 && enemies.FirstOrDefault(e => e.Line == u.TargetLine && e.Count > 0) is { } named) return named;
         if (enemies.FirstOrDefault(e => e.Line == u.Line && e.Count > 0) is { } facing) return facing;
-        return enemies.Where(e => e.Count > 0).OrderBy(e => Math.Abs(e.X - u.X)).ThenByDescending(e => e.Count).ThenBy(e => e.Line).FirstOrDefault();
+        return enemies.Where(e => e.Count > 0).OrderBy(e => Math.Abs(e.X - u.X)).ThenByDescending(e => e.Count).ThenBy(e => e.Line).FirstOrDefault() ?? wall;
     }
 
     private static bool InReach(Unit u, Unit e) => Math.Abs(u.X - e.X) <= Reach(u) + 1e-9;

@@ -29,6 +29,9 @@ public sealed record BattleStratagem(int Kind, double Damage, int Rounds)
 /// </summary>
 public sealed record BattleRow(int Sid, int Count, int MoveDir = 0, int TargetLine = -1)
 {
+    /// <summary>The aims of a row sent against a city's works rather than a line: its wall, its arrow towers.</summary>
+    public const int AtWall = -2, AtTower = -3;
+
     /// <summary>The rows of the soldier lines a fight request sends, in their order, each with its command and the enemy kind it aims at.</summary>
     public static List<BattleRow> Of(IEnumerable<global::Game.Wire.ShiLianSoldierLine> lines, IReadOnlyList<BattleRow> enemy) =>
         [.. lines.OrderBy(l => l.pos_y).Select(l => new BattleRow(l.sid, l.count, Math.Clamp(l.move_dir, 0, 2), FindIndex(enemy, l.target_xid)))];
@@ -43,11 +46,28 @@ public sealed record BattleRow(int Sid, int Count, int MoveDir = 0, int TargetLi
 
 /// <summary>
 /// One side of a fight as it comes in: who leads it (a player's id and name, 0 for a side the server keeps), where it
-/// fights from, its hero, its rows (line 0 first) and its formation (0 none).
+/// fights from, its hero, its rows (line 0 first) and its formation (0 none); a city that defends itself also stands
+/// behind its wall (its strength, 0 none) with the defences built on it.
 /// </summary>
-public sealed record BattleSide(long Uid, string Lord, int LordLevel, string Place, BattleHero Hero, List<BattleRow> Rows, int Formation = 0)
+public sealed record BattleSide(long Uid, string Lord, int LordLevel, string Place, BattleHero Hero, List<BattleRow> Rows, int Formation = 0,
+    int Wall = 0, List<BattleDefence>? Defences = null)
 {
     public int Soldiers => Rows.Sum(r => r.Count);
+
+    /// <summary>The defences on the side's wall, none without a wall.</summary>
+    public IReadOnlyList<BattleDefence> Works => Wall > 0 ? Defences ?? [] : [];
+}
+
+/// <summary>
+/// A kind of defence on a city's wall and how many stand: 1 traps, 2 barricades, 3 arrow towers, 4 rolling logs,
+/// 5 rolling stones.
+/// </summary>
+public sealed record BattleDefence(int Did, int Count)
+{
+    public const int Traps = 1, Barricades = 2, ArrowTowers = 3, RollingLogs = 4, RollingStones = 5;
+
+    /// <summary>The city wall's id where a fight names it among the defences.</summary>
+    public const int WallId = 6;
 }
 
 /// <summary>A command given during a fight: from that round on the side's row of the line (-1: every row) moves so and aims there.</summary>

@@ -30,11 +30,18 @@ public static class BattleTelling
         {
             var kind = BattleResolver.KindOf(row.Sid);
             int aim = row.TargetLine >= 0 ? row.TargetLine : Math.Min(line, Math.Max(0, enemy.Rows.Count - 1));
+            // A row sent at the enemy's wall or towers names them as its target.
+            var (type, pos, xid) = row.TargetLine switch
+            {
+                BattleRow.AtWall when enemy.Wall > 0 => (2, -1, -1),
+                BattleRow.AtTower when enemy.Wall > 0 => (1, -1, BattleDefence.ArrowTowers),
+                _ => (0, aim, enemy.Rows.Count > aim ? enemy.Rows[aim].Sid : 0),
+            };
             return (JsonNode)new JsonObject
             {
                 ["sid"] = row.Sid, ["name"] = NameOf(row.Sid), ["pos_x"] = attack ? AttackX : ResistX, ["pos_y"] = line, ["count"] = row.Count,
                 ["speed"] = kind.Speed, ["range"] = Math.Max(1, kind.Range), ["hp"] = kind.Hp, ["ap"] = kind.Ap, ["dp"] = kind.Dp, ["move_dir"] = row.MoveDir,
-                ["target_type"] = 0, ["target_pos_y"] = aim, ["target_xid"] = enemy.Rows.Count > aim ? enemy.Rows[aim].Sid : 0,
+                ["target_type"] = type, ["target_pos_y"] = pos, ["target_xid"] = xid,
             };
         })];
         return new JsonObject
@@ -43,7 +50,8 @@ public static class BattleTelling
             ["attack_user"] = User(o.Attacker), ["resist_user"] = User(o.Defender), ["attack_hero"] = Hero(o.Attacker), ["resist_hero"] = Hero(o.Defender),
             ["attack_soldier"] = Rows(o.Attacker, o.Defender, true), ["resist_soldier"] = Rows(o.Defender, o.Attacker, false),
             ["attack_history_soldier"] = new JsonArray(), ["resist_history_soldier"] = new JsonArray(),
-            ["defence"] = new JsonArray(), ["wall"] = new JsonObject { ["count"] = 0 }, ["max_distance"] = MaxDistance,
+            ["defence"] = new JsonArray([.. o.Defender.Works.Select(w => (JsonNode)new JsonObject { ["did"] = w.Did, ["count"] = w.Count, ["target_sid"] = 0 })]),
+            ["wall"] = new JsonObject { ["count"] = o.Defender.Wall }, ["max_distance"] = MaxDistance,
             ["attack_troop_strength"] = (double)o.Attacker.Soldiers, ["resist_troop_strength"] = (double)o.Defender.Soldiers,
             ["attack_troop_force"] = o.Attacker.Soldiers, ["resist_troop_force"] = o.Defender.Soldiers, ["attack_mood"] = 100, ["resist_modd"] = 100,
         };
@@ -62,15 +70,32 @@ public static class BattleTelling
         var at = new Dictionary<(bool, int), int>();
         int X(bool attack, int line) => at.TryGetValue((attack, line), out var x) ? x : attack ? AttackX : ResistX;
         for (var r = 0; r < round; r++)
-            foreach (var s in o.Rounds[r].Actions) at[(s.Attacker, s.Line)] = Moved(s, X(s.Attacker, s.Line));
+            foreach (var s in o.Rounds[r].Actions)
+                if (s.Line >= 0) at[(s.Attacker, s.Line)] = Moved(s, X(s.Attacker, s.Line));
+        // Soldiers standing on each side: what fell to a strike on a wall or a tower is no soldier.
         var standing = new[] { o.Attacker.Soldiers, o.Defender.Soldiers };
         for (var r = 0; r < round; r++)
-            foreach (var s in o.Rounds[r].Actions) standing[s.Attacker ? 1 : 0] -= s.Fell;
+            foreach (var s in o.Rounds[r].Actions)
+                if (s.TargetType == BattleStrike.OnRow) standing[s.Attacker ? 1 : 0] -= s.Fell;
         var actions = new JsonArray();
         foreach (var s in o.Rounds[round].Actions)
         {
             int x = X(s.Attacker, s.Line);
-            standing[s.Attacker ? 1 : 0] -= s.Fell;
+            if (s.TargetType == BattleStrike.OnRow) standing[s.Attacker ? 1 : 0] -= s.Fell;
+            if (s.ByDefence)
+            {
+                // A defence on the wall strikes the attacker's row nearest it; those used up by it are its own losses.
+                actions.Add(new JsonObject
+                {
+                    ["type"] = 1, ["is_attack"] = 0, ["pos_x"] = 0, ["pos_y"] = 0, ["xid"] = s.Sid, ["count"] = s.Count, ["self_die_count"] = s.Spent,
+                    ["move_dir"] = 1, ["set_target_pos_y"] = s.TargetLine, ["move_offset"] = 0, ["attack_damage"] = s.Damage, ["target_type"] = 0,
+                    ["target_pos_x"] = X(true, s.TargetLine), ["target_pos_y"] = s.TargetLine, ["target_xid"] = s.TargetSid,
+                    ["target_init_count"] = s.TargetCount, ["target_die_count"] = s.Fell, ["back_damage"] = 0.0,
+                    ["attack_troop_strength"] = (double)standing[0], ["resist_troop_strength"] = (double)standing[1],
+                    ["attack_troop_force"] = standing[0], ["resist_troop_force"] = standing[1], ["is_recover"] = 0,
+                });
+                continue;
+            }
             if (s.Hits is { } hits)
             {
                 // A stratagem: its kind, the damage and each row it struck as "kind:line:before:fell:left", by "|".
@@ -89,8 +114,8 @@ public static class BattleTelling
             actions.Add(new JsonObject
             {
                 ["type"] = 0, ["is_attack"] = s.Attacker ? 1 : 0, ["pos_x"] = x, ["pos_y"] = s.Line, ["xid"] = s.Sid, ["count"] = s.Count, ["self_die_count"] = 0,
-                ["move_dir"] = s.Moved > 0 ? s.MoveDir : 1, ["set_target_pos_y"] = Math.Max(0, s.TargetLine), ["move_offset"] = s.Moved, ["attack_damage"] = s.Damage, ["target_type"] = 0,
-                ["target_pos_x"] = s.TargetLine < 0 ? 0 : X(!s.Attacker, s.TargetLine), ["target_pos_y"] = Math.Max(0, s.TargetLine), ["target_xid"] = s.TargetSid,
+                ["move_dir"] = s.Moved > 0 ? s.MoveDir : 1, ["set_target_pos_y"] = Math.Max(0, s.TargetLine), ["move_offset"] = s.Moved, ["attack_damage"] = s.Damage, ["target_type"] = s.TargetType,
+                ["target_pos_x"] = s.TargetLine < 0 ? 0 : X(!s.Attacker, s.TargetLine), ["target_pos_y"] = s.TargetType == BattleStrike.OnWall ? -1 : Math.Max(0, s.TargetLine), ["target_xid"] = s.TargetSid,
                 ["target_init_count"] = s.TargetCount, ["target_die_count"] = s.Fell, ["back_damage"] = 0.0,
                 ["attack_troop_strength"] = (double)standing[0], ["resist_troop_strength"] = (double)standing[1],
                 ["attack_troop_force"] = standing[0], ["resist_troop_force"] = standing[1], ["is_recover"] = 0,
@@ -119,7 +144,19 @@ public static class BattleTelling
         return new JsonObject
         {
             ["result"] = o.Result, ["attack_soldier_lost"] = Lost(true), ["resist_soldier_lost"] = Lost(false),
-            ["defence_lost"] = new JsonObject { ["wall"] = 0, ["xianjing"] = 0, ["juma"] = 0, ["jianta"] = 0, ["gunmu"] = 0, ["leishi"] = 0 },
+            ["defence_lost"] = DefenceLost(o),
+        };
+    }
+
+    // What the defender's wall and each kind of its defences lost, under the end's keys.
+    private static JsonObject DefenceLost(BattleOutcome o)
+    {
+        var lost = o.DefencesLost;
+        int Of(int did) => o.Defender.Works.Select((w, i) => (w.Did, i)).Where(x => x.Did == did).Sum(x => lost[x.i]);
+        return new JsonObject
+        {
+            ["wall"] = o.WallLost, ["xianjing"] = Of(BattleDefence.Traps), ["juma"] = Of(BattleDefence.Barricades), ["jianta"] = Of(BattleDefence.ArrowTowers),
+            ["gunmu"] = Of(BattleDefence.RollingLogs), ["leishi"] = Of(BattleDefence.RollingStones),
         };
     }
 

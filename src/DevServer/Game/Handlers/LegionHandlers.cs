@@ -1,4 +1,5 @@
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -289,7 +290,7 @@ public static class LegionHandlers
         var (union, hero, soldiers, carried) = lid switch
         {
             SampleGarrison => ("", "Zhang Fei", new[] { (1, 600), (3, 400) }, new[] { ("Food", 300.0) }),
-            5003 => ("", "Lu Bu", new[] { (4, 900) }, new[] { ("Food", 150.0) }),
+            SampleFighting => ("", "Lu Bu", new[] { (4, 900), (12, 100), (6, 600) }, new[] { ("Food", 150.0) }),
             AlarmLegion => ("", "Lu Bu", new[] { (8, 2000), (4, 1000) }, new[] { ("Walls", 3.0), ("Archery", 2.0) }),
             AllianceLegion => ("Wei", "Cao Ren", new[] { (2, 700) }, new[] { ("Food", 500.0) }),
             _ => ("", "Zhao Yun", new[] { (7, 1200), (6, 800) }, new[] { ("Grain", 1234.9), ("Wood", 0.0) }),
@@ -394,15 +395,45 @@ public static class LegionHandlers
         [
             (5001, () => Record(player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name, since: since)),
             (SampleGarrison, () => Record(player.Uid, city.Cid, State(SampleGarrison, StateStay), home, home + 1, now, player.Name, collecting, since)),
-            (5003, () => Record(player.Uid, city.Cid, State(5003, StateFighting), home, home - 4 + 2000 + uid % 2, now, player.Name, since: since)),
+            (SampleFighting, () => Record(player.Uid, city.Cid, State(SampleFighting, StateFighting), home, SampleFightTarget(session.World, home), now, player.Name, since: since)),
         ];
     }
 
     /// <summary>
-    /// The fight of a sample player's fighting legion: the troop fight viewer's own history request begins it (the
-    /// scripted fight) when it is first asked for.
+    /// The fight of a sample player's fighting legion: the troop fight viewer's own history request begins it when it
+    /// is first asked for (<see cref="SampleFight"/>).
     /// </summary>
     public const int SampleFightId = 77;
+
+    /// <summary>The sample fighting legion's id.</summary>
+    private const long SampleFighting = 5003;
+
+    /// <summary>Where a sample player's fighting legion fights: the city no lord holds nearest his first city.</summary>
+    private static int SampleFightTarget(GameWorld? world, int home) =>
+        (world != null ? WorldHandlers.MapOf(world).NearestFreeCity(home)?.Pos : null) ?? home - 4 + 2000;
+
+    /// <summary>
+    /// The sides of a sample player's fighting legion's fight, as the legion was sent: the hero and soldiers its
+    /// detail shows, from his first city, against the guards of the city it attacks, behind its wall, as any legion
+    /// meets there; none for a player without the sample legions.
+    /// </summary>
+    internal static (BattleSide Attacker, BattleSide Defender)? SampleFight(RequestContext c)
+    {
+        var player = c.Session.Player;
+        var city = player?.Cities.FirstOrDefault();
+        if (player == null || city == null || city.WorldPos == 0 || !SampleHistory.Carries(player.Uid)) return null;
+        var target = SampleFightTarget(c.World, city.WorldPos);
+        var detail = SampleDetail(c.Session, SampleFighting);
+        HeroData? hero;
+        lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == detail.Hid);
+        var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Named(c.World, detail.Hero, detail.Level, 3);
+        var own = new BattleSide(player.Uid, player.Name, player.Level, city.Name, lead, [.. detail.Soldiers.Select(s => new BattleRow(s.Sid, s.Count))]);
+        var map = WorldHandlers.MapOf(c.World);
+        var at = map.CityAt(target);
+        var level = Math.Max(1, at?.Level ?? map.CellLevel(target % 1000, target / 1000));
+        var guards = WorldFights.Guards(level, WorldFights.TargetName(c, target), at != null ? WorldFights.GuardsPerCityLevel * level : WorldFights.FieldGuards(level), at != null);
+        return (own, guards);
+    }
 
     /// <summary>Seconds from a sample legion's clock's beginning to the end of its stage.</summary>
     private const int SampleStageEnds = 240;

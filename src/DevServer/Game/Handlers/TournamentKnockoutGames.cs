@@ -35,8 +35,27 @@ public static class TournamentKnockoutGames
     /// <summary>The first fight id of the games of the pairs without the player: this plus 100 × the stage plus 10 × the pair plus the game.</summary>
     public const int FirstOtherFightId = 61000;
 
-    /// <summary>The level of each seat's heroes (seat 1 is the player's when he is registered); the group's strongest sits ninth.</summary>
-    private static readonly int[] SeatLevels = [0, 60, 10, 30, 10, 40, 10, 30, 10, 200, 10, 60, 10, 50, 10, 40, 10];
+    /// <summary>
+    /// The level of each seat's heroes by match group, low, middle and high (seat 1 is the player's when he is
+    /// registered); each group's strongest sits ninth, its heroes as strong as its lords' levels make them.
+    /// </summary>
+    private static readonly int[][] SeatLevels =
+    [
+        [0, 12, 5, 8, 5, 10, 5, 8, 5, 15, 5, 12, 5, 10, 5, 10, 5],
+        [0, 60, 10, 30, 10, 40, 10, 30, 10, 80, 10, 60, 10, 50, 10, 40, 10],
+        [0, 60, 20, 30, 20, 40, 20, 30, 20, 200, 20, 60, 20, 50, 20, 40, 20],
+    ];
+
+    /// <summary>The lords' levels of each match group (those below 10, 10 to 19, 20 and above; see <see cref="TournamentHandlers.GroupOfLevel"/>).</summary>
+    private static readonly (int Low, int High)[] LordBands = [(1, 9), (10, 19), (20, 99)];
+
+    /// <summary>The level of a seat's heroes and of its lord in a match group (1 low, 2 middle, 3 high).</summary>
+    public static (int Hero, int Lord) SeatLevel(int group, int seat)
+    {
+        var g = Math.Clamp(group, 1, SeatLevels.Length) - 1;
+        var hero = SeatLevels[g][seat];
+        return (hero, Math.Clamp(hero, LordBands[g].Low, LordBands[g].High));
+    }
 
     /// <summary>The kinds an army is made of, first choice first; those the match bans are passed over.</summary>
     private static readonly int[] Kinds = [4, 6, 5, 8, 1, 2, 10, 11, 12];
@@ -56,8 +75,8 @@ public static class TournamentKnockoutGames
     {
         var name = TournamentKnockoutHandlers.SeatName(group, round, seat);
         var (a, b) = RivalKinds[(seat + game) % RivalKinds.Length];
-        var level = SeatLevels[seat];
-        return new BattleSide(0, name, level, "Knockout", FightHeroes.Named(world, name, level, level >= 100 ? 6 : 3), Rows(a, b, bans));
+        var (level, lord) = SeatLevel(group, seat);
+        return new BattleSide(0, name, lord, "Knockout", FightHeroes.Named(world, name, level, level >= 100 ? 6 : 3), Rows(a, b, bans));
     }
 
     /// <summary>

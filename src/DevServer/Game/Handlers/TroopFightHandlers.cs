@@ -9,8 +9,8 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// Troop fights from "data/fights.json": a scripted set-up (heroes, rows of several kinds, defences, a wall), three
-/// rounds and an end. A sample player's fighting legion's fight starts when the world's viewer first asks for its
+/// Troop fights as the battle resolver plays them. A sample player's fighting legion's fight (its hero and soldiers
+/// against the guards of the city it attacks, behind their wall) starts when the world's viewer first asks for its
 /// history, with its first round played, and the clock pushes a round every <see cref="State.RoundSeconds"/> seconds,
 /// then the end; ending the command phase brings the next round at once. The history (100074 and each origin's
 /// own request) tells the rounds so far; direction and target changes are echoed while the fight runs and refused
@@ -354,7 +354,13 @@ public static class TroopFightHandlers
         // Only a fight the resolver plays is told for any other id: a report's fight of which no record was kept
         // (a world file of before fights were recorded) is refused, never answered with the scripted fight.
         bool known;
-        lock (fights) known = (Scripted(c, o, fid) && !report) || fights.ById.GetValueOrDefault(fid) is { Attacker: not null };
+        lock (fights) known = fights.ById.GetValueOrDefault(fid) is { Attacker: not null };
+        // A sample player's fighting legion's fight is fought from what it was sent with, begun when first asked for.
+        if (!known && Scripted(c, o, fid) && !report && LegionHandlers.SampleFight(c) is var (attacker, defender))
+        {
+            Begin(c, fid, o.Code, attacker, defender, 6);
+            known = true;
+        }
         if (!known)
         {
             Refuse(c, o, RecordNotKept);
@@ -419,11 +425,9 @@ public static class TroopFightHandlers
     }
 
     /// <summary>
-    /// Whether asking for the history of a fight not yet begun begins the scripted fight: only the viewer's own
-    /// request does, for a sample player's fighting legion; every other origin's fights are begun or told by their
-    /// own screens. The sample legion plays the script rather than its own hero and soldiers against its field's
-    /// guards: the script is the one fight that shows a city's defences (its wall, arrow towers and traps, and their
-    /// pads), which the battle resolver does not play, so it stays until the resolver fights defences.
+    /// Whether asking for the history of a fight not yet begun begins it: only the viewer's own request does, for a
+    /// sample player's fighting legion (<see cref="LegionHandlers.SampleFight"/>); every other origin's fights are
+    /// begun or told by their own screens.
     /// </summary>
     private static bool Scripted(RequestContext c, Origin o, int fid) =>
         o.Code == 0 && fid == LegionHandlers.SampleFightId && SampleHistory.Carries(c.Session.Player!.Uid);
@@ -507,7 +511,15 @@ public static class TroopFightHandlers
                     row["target_pos_y"] = targetLine;
                     row["target_xid"] = targetXid;
                 }
-            if (live.Attacker != null && targetType == 0) live.Commands.Add(new BattleCommand(live.Played, Attacker(c, live), line, null, targetLine));
+            // A row may be sent at an enemy line, or (an attacker's) at the city's wall or its arrow towers.
+            int? aim = targetType switch
+            {
+                0 => targetLine,
+                1 when targetXid == BattleDefence.ArrowTowers => BattleRow.AtTower,
+                2 => BattleRow.AtWall,
+                _ => null,
+            };
+            if (live.Attacker != null && aim != null) live.Commands.Add(new BattleCommand(live.Played, Attacker(c, live), line, null, aim));
         }
         Answer(c, o, o.Target, Start(o).Write(new TroopFightTargetReply
         {

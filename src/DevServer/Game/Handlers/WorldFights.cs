@@ -9,7 +9,7 @@ namespace DevServer.Game.Handlers;
 /// The fight of a legion that reached its target on the world map, and the reports it leaves. A field is held by
 /// guards, forty a level (a city by a hundred a level of its own) under a guard captain of the target's level; the
 /// battle resolver plays the legion's hero and soldiers, with its city's tactics, against them, and what each side
-/// lost is what it lost there. A plunderer that won takes the field's own resource (four hundred a level), as much
+/// lost is what it lost there; a city's guards stand before its wall and the defences built on it. A plunderer that won takes the field's own resource (four hundred a level), as much
 /// as its surviving soldiers carry; on its way back it brings that and whatever it took along.
 /// </summary>
 public static class WorldFights
@@ -35,11 +35,48 @@ public static class WorldFights
         int MoveOf(int sid) => tactics.FirstOrDefault(t => t.Length > 2 && t[0] == sid) is { } line ? Math.Clamp(line[2], 0, 2) : 0;
         var own = new BattleSide(player.Uid, player.Name, player.Level, home?.Name ?? "Home", lead,
             [.. legion.Soldiers.Where(s => s.Count > 0).Select(s => new BattleRow(s.Sid, s.Count, MoveOf(s.Sid)))]);
-        // A field another player holds is defended by his garrison; any other target by its guards.
+        // A field another player holds is defended by his garrison; any other target by its guards, a city's from
+        // behind its wall.
         var guards = HolderAgainst(c, legion.Target) is { } held ? FieldHoldings.Defenders(held)
-            : new BattleSide(0, "Guards", level, TargetName(c, legion.Target), FightHeroes.Npc("Guard captain", level, 1), [new BattleRow(GuardSid, legion.Guards)]);
+            : Guards(level, TargetName(c, legion.Target), legion.Guards, city != null);
         return BattleResolver.Resolve(legion.Fid, own, guards);
     }
+
+    /// <summary>
+    /// The guards of a target under a guard captain of its level; a city's stand in rows of three kinds
+    /// (<see cref="CityGarrison"/>) before its wall, with the defences a city of its level has built on it
+    /// (<see cref="CityWall"/>).
+    /// </summary>
+    internal static BattleSide Guards(int level, string place, int count, bool city)
+    {
+        var captain = FightHeroes.Npc("Guard captain", level, 1);
+        if (!city) return new BattleSide(0, "Guards", level, place, captain, [new BattleRow(GuardSid, count)]);
+        var (wall, works) = CityWall(level);
+        return new BattleSide(0, "Guards", level, place, captain, CityGarrison(count), Wall: wall, Defences: works);
+    }
+
+    /// <summary>
+    /// A city's guards in their rows: half of them sword and shield, three in ten archers who hold by the wall and
+    /// shoot, the rest iron cavalry.
+    /// </summary>
+    public static List<BattleRow> CityGarrison(int count)
+    {
+        int swords = count / 2, archers = count * 3 / 10;
+        return [new BattleRow(5, swords), new BattleRow(6, archers, MoveDir: 1), new BattleRow(8, count - swords - archers)];
+    }
+
+    /// <summary>
+    /// A city's wall as the guards of a city of that level defend it: five hundred points a level, with twenty traps,
+    /// two arrow towers and ten rolling logs a level.
+    /// </summary>
+    public static (int Wall, List<BattleDefence> Works) CityWall(int level)
+    {
+        level = Math.Max(1, level);
+        return (WallPerCityLevel * level,
+            [new(BattleDefence.Traps, 20 * level), new(BattleDefence.ArrowTowers, 2 * level), new(BattleDefence.RollingLogs, 10 * level)]);
+    }
+
+    public const int WallPerCityLevel = 500;
 
     /// <summary>Fights at the target: sets the legion's result, its losses, what it brings home and the fight's id.</summary>
     internal static void Fight(RequestContext c, int task, int target, List<(int Sid, int Count)> soldiers, ExpeditionHandlers.Sent legion, int fid)
