@@ -50,6 +50,7 @@ public sealed class UnionApplyInviteTests
         var empty = new PlayerEye(s.H.Headless).SeeSoon("No applications yet");
         Assert.True(empty.Box.Inside(PlayerEye.ScreenBox(view.getUITemplate("c_apply_list_temp")!.SceneObject.RectTransform!), 2), $"{empty} stands outside the list");
         Assert.Equal("1/1", view.getUIText("c_page_num")!.getText());
+        new PlayerEye(s.H.Headless).SeePageLine("the applications", 1, s.Held(u => u.Of(10001)!.JoinApplies.Count), UnionUserListLogic.PAGE_ROWS);
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public sealed class KFJZTXShopRoadTests
             eye.See(TournamentShopHandlers.StartNormal.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var shop = Game.KFJZTX.KFJZTXService.Shop!;
             Assert.Equal("Hero experience book", shop._items[0].name);
-            eye.SeeSoon(skin == GameSkin.Skin.SKIN_2 ? "1/1" : "1/2");
+            eye.SeePageLine("the tournament shop", 1, TournamentShopHandlers.ArticleCount, shop.PageSize);
             eye.SeeSoon("20" + Lang.Get("SILVER_FIGHT_COIN"));
 
             // A purchase of one troop order: the dialog closes first, the server takes it, the silver goes down by its price.
