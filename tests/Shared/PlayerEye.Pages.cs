@@ -20,7 +20,8 @@ internal sealed partial class PlayerEye
     /// </summary>
     public SeenText SeePageLine(string list, string line, string counted, int frames = Wait.ScreenFrames)
     {
-        bool Shows() => Texts().Any(t => t.Readable && Figures(t.Shown).Contains(line));
+        bool Reads(SeenText t) => PageLineLike.IsMatch(t.Shown) && Figures(t.Shown).Contains(line);
+        bool Shows() => Texts().Any(t => t.Readable && Reads(t));
         try { Settle(Shows, "the page line \"" + line + "\" of " + list, frames); }
         catch (TimeoutException e)
         {
@@ -28,7 +29,7 @@ internal sealed partial class PlayerEye
             try
             {
                 var texts = Texts();
-                var near = texts.FirstOrDefault(t => Figures(t.Shown).Contains(line));
+                var near = texts.FirstOrDefault(Reads);
                 var lines = texts.Where(t => t.Readable && PageLineLike.IsMatch(t.Shown)).ToList();
                 var why = near != null
                     ? $"the page line \"{line}\" of {list} {Unread(near, line, "on screen")}: {near}"
@@ -38,9 +39,10 @@ internal sealed partial class PlayerEye
             }
             finally { _waited = null; }
         }
-        return Texts().First(t => t.Readable && Figures(t.Shown).Contains(line));
+        return Texts().First(t => t.Readable && Reads(t));
     }
 
-    // A text that reads as a page line: one "n/m" figure, words around it at most.
-    private static readonly Regex PageLineLike = new(@"^\D*\d+/\d+\D*$", RegexOptions.CultureInvariant);
+    // A text that reads as a page line: one "n/m" figure alone, a short word before it at most ("Page 2/5"); a
+    // count inside a sentence ("(1/1) Build a farm") is no page line.
+    private static readonly Regex PageLineLike = new(@"^\s*([^\d/()]{1,6}\s)?\d+/\d+\s*$", RegexOptions.CultureInvariant);
 }
