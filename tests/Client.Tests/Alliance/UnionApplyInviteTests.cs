@@ -50,6 +50,28 @@ public sealed class UnionApplyInviteTests
         var empty = new PlayerEye(s.H.Headless).SeeSoon("No applications yet");
         Assert.True(empty.Box.Inside(PlayerEye.ScreenBox(view.getUITemplate("c_apply_list_temp")!.SceneObject.RectTransform!), 2), $"{empty} stands outside the list");
         Assert.Equal("1/1", view.getUIText("c_page_num")!.getText());
+        new PlayerEye(s.H.Headless).SeePageLine("the applications", 1, s.Held(u => u.Of(10001)!.JoinApplies.Count), UnionUserListLogic.PAGE_ROWS);
+    }
+
+    /// <summary>
+    /// An application another officer settled while the list still showed it: the accept the server refuses reads its
+    /// reason, never the success, and the list comes again without the applicant.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Accepting_an_application_settled_meanwhile_reads_the_servers_reason_and_drops_the_row(GameSkin.Skin skin)
+    {
+        var (s, view) = await OpenFromManager(skin, "c_btn_apply", "UnionApplyDialog");
+        await using var _ = s;
+        var eye = new PlayerEye(s.H.Headless);
+        eye.SeeSoon("Pang Tong");
+        s.Held(u => u.Of(10001)!.JoinApplies.RemoveAll(j => j.Uid == 700031));
+        eye.Row("Pang Tong").Press("Accept");
+        eye.SeeSoon("That application is no longer open.");
+        eye.DoNotSee(Lang.get("DRAV_JOIN_SUCCESS"));
+        s.Frames(() => Names(view).SequenceEqual(["Fa Zheng"]), "the list again without the settled application");
+        eye.DoNotSee("Pang Tong");
     }
 
     [Theory]

@@ -34,18 +34,23 @@ public sealed class UnionArmyTests
         var logic = s.Logic<UnionArmyLogic>("UnionArmyDialog");
         s.Frames(() => logic._list_arr.Count == 12, "the first two pages");
         Assert.Equal((4, "1/4"), (logic._max_page, view.getUIText("c_page_num")!.getText()));
+        // The page line the player reads counts the alliance's fights the player's report box holds.
+        var eye = new PlayerEye(s.H.Headless);
+        int fights = DevServer.Game.Handlers.ReportHandlers.Count(s.H.Server.World, 10001, 2, false) + DevServer.Game.Handlers.ReportHandlers.Count(s.H.Server.World, 10001, 3, false);
+        eye.SeePageLine("the alliance's armies", 1, fights, 6);
         s.Frames(() => Shown(view, "c_txt_event").Length == 12, "the rows of both pages");
         Assert.Equal(["Attack on Wancheng: victory", "Plunder of Xuchang: defeat", "Scouting of Ye"], logic._list_arr.Take(3).Select(r => r.title));
         Assert.Equal(logic._list_arr.Select(r => r.title).Order(), Shown(view, "c_txt_event").Order());
         Assert.Equal([Lang.get("ARMOR_PROP_ATTACK"), Lang.get("ARMOR_PROP_ATTACK"), Lang.get("ARMOR_PROP_DEFENCE")], Shown(view, "c_txt_type").Order());
         Assert.Contains(Utils.formatTimeToNoYearMMDDHHNNSS(logic._list_arr[0].time_value, 1), Shown(view, "c_txt_time"));
-        Assert.Null(new PlayerEye(s.H.Headless).TrySee("No armies yet"));
+        Assert.Null(eye.TrySee("No armies yet"));
 
         logic._c_list!.onGoNextPageCallBack!();
         Assert.Equal(Ints(2, 1, 2, 1), s.Sent(ProcDef.UNION_PROC_GET_UNION_WAR_SITUATION_BY_PAGE, 2));
         s.Frames(() => logic._question_type == 1 && logic._list_arr.Count == 6 && view.getUIText("c_page_num")!.getText() == "2/4", "the third page held, the second shown");
         logic._c_list!.onGoNextPageCallBack!();
         s.Frames(() => view.getUIText("c_page_num")!.getText() == "3/4", "the third page at once");
+        eye.SeePageLine("the alliance's armies", 3, fights, 6);
         logic._c_list!.onGoPrePageCallBack!();
         Assert.Equal(Ints(0, 1, 0, 2), s.Sent(ProcDef.UNION_PROC_GET_UNION_WAR_SITUATION_BY_PAGE, 4));
         s.Frames(() => view.getUIText("c_page_num")!.getText() == "2/4", "back on the second page");

@@ -27,5 +27,6 @@ public sealed class UnionEventTests
         var view = s.View("UnionEventDialog");
         s.Frames(() => view.GetComponentsInChildren<UITileListItemBase>().Any(r => r.SceneObject.ActiveInHierarchy && r.getUIText("c_thing_infor")!.getText() == "【Shu Han】 was founded."), "the founding line");
         Assert.Equal(("1/1", 1), (view.getUIText("c_page_num")!.getText(), s.Logic<UnionEventLogic>("UnionEventDialog")._list_arr.Count));
+        new Kingdoms.Testing.PlayerEye(s.H.Headless).SeePageLine("the alliance's log", 1, s.Held(u => u.Of(10001)!.Events.Count), 6);
     }
 }

@@ -55,6 +55,7 @@ public sealed class UnionListTests
         Assert.Equal(Ints(1, 0, 0, 0, 1, 3), s.Sent(ProcDef.RANK_PROC_GET_RANK_PAGE));
         s.Frames(() => list._rank_item_list.Count == 12, "the first two pages");
         Assert.Equal((3, "1/3"), (list._max_page, view.getUIText("c_page_num")!.getText()));
+        new Kingdoms.Testing.PlayerEye(s.H.Headless).SeePageLine("the alliance ranking", 1, s.Held(u => u.Ranking().Count), UnionListLogic.PAGE_ROWS);
         Assert.Equal(["Shu Han", "Wei", "Wu", "Hebei League", "Xiliang Riders", "Yellow Turbans"], list._rank_item_list.Take(6).Select(u => u.union_name));
         // Each row reads its own alliance's figures under their headings, as the sample alliances hold them.
         var eye = new Kingdoms.Testing.PlayerEye(s.H.Headless);

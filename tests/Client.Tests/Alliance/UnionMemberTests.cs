@@ -31,6 +31,7 @@ public sealed class UnionMemberTests
         Assert.Equal(["Liu Bei", "Guan Yu", "Zhang Fei", "Zhuge Liang", "Zhao Yun", "Ma Chao", "Huang Zhong", "Wei Yan"], logic.Members.Select(m => m.name));
         Assert.Equal((2, 4, "1/2", Lang.get("USER_OFFICE_POS")), (logic._max_page, logic._union_pos, view.getUIText("c_page_num")!.getText(), view.getUIButton("c_open_rank_style")!.getText()));
         Assert.Equal("10001", s.Skin.Data.me.uid);
+        new Kingdoms.Testing.PlayerEye(s.H.Headless).SeePageLine("the member list", 1, s.Held(u => u.Of(10001)!.Members.Count), UnionMemberLogic.PAGE_ROWS);
         var first = view.GetComponentsInChildren<UITileListItemBase>().First(r => r.SceneObject.ActiveInHierarchy && r.getUIText("c_txt_member")!.getText() == "Guan Yu");
         Assert.Equal((Lang.get("UNION_POS_ASSISTANT"), "4100", "2"), (first.getUIText("c_txt_union_pos")!.getText(), first.getUIText("c_txt_prestige")!.getText(), first.getUIText("c_txt_rank")!.getText()));
 

@@ -77,6 +77,13 @@ internal sealed class UnionScene : IAsyncDisposable
 
     public int SentCount(int proc) => H.Server.Traffic.Frames.Count(f => f.Proc == proc);
 
+    /// <summary>What the dev server's alliances of player1's game server hold now, read by <paramref name="read"/>.</summary>
+    public T Held<T>(Func<DevServer.Game.Handlers.UnionHandlers.ServerUnions, T> read)
+    {
+        int server = int.Parse(H.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Keys.Single(), System.Globalization.CultureInfo.InvariantCulture);
+        return DevServer.Game.Handlers.UnionHandlers.Held(H.Server.World, server, read) ?? throw new Xunit.Sdk.XunitException("the dev server holds no alliances for server " + server);
+    }
+
     /// <summary>Taps OK on the confirm dialog once it shows.</summary>
     public void ConfirmOk()
     {

@@ -68,7 +68,14 @@ public sealed class KFJZTXShopRoadTests
             eye.See(TournamentShopHandlers.StartNormal.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var shop = Game.KFJZTX.KFJZTXService.Shop!;
             Assert.Equal("Hero experience book", shop._items[0].name);
-            eye.SeeSoon(skin == GameSkin.Skin.SKIN_2 ? "1/1" : "1/2");
+            eye.SeePageLine("the tournament shop", 1, TournamentShopHandlers.ArticleCount, shop.PageSize);
+            // Each article of the page shows its own goods' picture beside its name, as the dev server names the goods.
+            for (int id = 1; id <= TournamentShopHandlers.ArticleCount; id++)
+            {
+                var article = TournamentShopHandlers.Article(id)!;
+                if (eye.TrySee(article.name) == null) continue;
+                eye.Row(article.name).SeePicture(CommonAssetManagerBase.Current.GetGoodsIcon(article.gid)!.Name);
+            }
             eye.SeeSoon("20" + Lang.Get("SILVER_FIGHT_COIN"));
 
             // A purchase of one troop order: the dialog closes first, the server takes it, the silver goes down by its price.

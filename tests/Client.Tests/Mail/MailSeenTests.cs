@@ -162,11 +162,18 @@ public sealed class MailSeenTests
     {
         await using var h = Host(skin);
         var (eye, _) = await OpenedAsync(h, tools);
+        // Each box's page line counts the pages of what the server holds in it.
+        int Held(int box) => DevServer.Game.Handlers.MailHandlers.Count(h.Server.World, 10001, box);
+        eye.SeePageLine("the system box", 1, Held(2), Game.Mail.MailBox.PAGE_SIZE);
+        eye.PressSoon("Sent");
+        eye.SeeSoon("Re: Grain for the");
+        eye.SeePageLine("the sent box", 1, Held(3), Game.Mail.MailBox.PAGE_SIZE);
 
         // The inbox holds more than a page: its seventh mail, the page's last row, reads whole above the action row
         // and its own read button answers there.
         eye.PressSoon("Inbox");
         var last = eye.SeeSoon("Meet at Xiangyang");
+        eye.SeePageLine("the inbox", 1, Held(1), Game.Mail.MailBox.PAGE_SIZE);
         var actions = eye.Button("Select all");
         Assert.True(last.Box.Bottom <= actions.Box.Y, $"the last row's title {last} reaches into the action row {actions}");
         // Each row shows its own mail's sender (another row's does not count), in bold while the mail is unread.

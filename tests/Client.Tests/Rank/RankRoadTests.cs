@@ -141,7 +141,7 @@ public sealed class RankRoadTests
         var first = h.Server.Traffic.LastSent<RankPageRequest>(ProcDef.RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((0, 9999, 0, 0, 1, 3), (first.type, first.sub, first.page.start, first.page.cur, first.page.end, first.page.question));
         eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands
-        eye.SeeSoon("1/5");
+        eye.SeePageLine("the players' ranking", 1, DevServer.Game.Handlers.RankHandlers.BoardSize(h.Server.World), DevServer.Game.Handlers.RankHandlers.PageRows);
         // The board is worked out as it is asked: it is ranked this year, not at a date of the past.
         eye.See(Lang.Get("UNION_BAYE_UPDATE_TIME") + " " + new HostTime(h.Headless.Host).GetUtcNow().ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture));
 

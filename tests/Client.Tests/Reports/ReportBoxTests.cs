@@ -113,18 +113,23 @@ public sealed class ReportBoxTests
             for (int i = 0; i < 30; i++) s.Step();
         }
         string Page() => t.getUIText("c_page")!.getText();
+        // The page line the player reads, counted from the unread reports the server holds.
+        void SeePage(int page) => eye.SeePageLine("the report box", page, DevServer.Game.Handlers.ReportHandlers.Count(s.Server.World, 10001, 1, false), ReportListPush.PAGE_SIZE);
         Assert.Equal("1/3", Page());
+        SeePage(1);
         var first = Row(box, 0).c_task_name!.getText();
 
         // Forward: page 2 is held, page 3 is asked for (one page, kind 1); at page 3 nothing more is asked.
         Swipe(1);
         Assert.Equal([.. Ints(2, 1, 2, 1, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
         s.Frames(() => Page() == "2/3" && box._question_type == 1, "page 2");
+        SeePage(2);
         Assert.NotEqual(first, Row(box, 0).c_task_name!.getText());
         Swipe(1);
         s.Frames(() => Page() == "3/3", "page 3");
         Swipe(1);
         Assert.Equal("3/3", Page());
+        SeePage(3);
         Assert.Equal(2, s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
 
         // Back: page 1 is asked for again (kind 2) on the way to page 2, then held.
@@ -136,6 +141,7 @@ public sealed class ReportBoxTests
         Assert.Equal(first, Row(box, 0).c_task_name!.getText());
         Swipe(-1);
         Assert.Equal("1/3", Page());
+        SeePage(1);
         Assert.Equal(3, s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
     }
 

@@ -22,6 +22,7 @@ public sealed class EmptyBagRoadTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("Bag");
         eye.SeeSoon(Kind);
+        eye.SeePageLine("the goods pane", 1, 0, 1);
         const string Books = "No scheme books of this type and level", Souls = "No souls of these stars in the bag", Collection = "No collection treasures in the bag";
         // Skin 1's equipment (with its scheme books), souls and collection are dialogs of their own over the bag, each
         // closed before the next is opened; skin 2's are the bag's own tabs.
@@ -34,8 +35,9 @@ public sealed class EmptyBagRoadTests
             if (line == null) continue;
             Wait.Settled(h.Headless, "the " + press + " pane");
             eye.SeeSoon(line);
-            // Skin 1's scheme books count their pages under the grid: an empty list is its one page, never "1/0".
-            if (press == "Scheme books" && skin == GameSkin.Skin.SKIN_1) eye.SeeSoon("1/1");
+            // Skin 1's panes count their pages under their grids (skin 2's goods pane only, the others scroll): an
+            // empty list is its one page, never "1/0" nor a template's sample line.
+            if (skin == GameSkin.Skin.SKIN_1) eye.SeePageLine("the " + press + " pane", 1, 0, 1);
             SeeNoBareFilterArrow(eye, press);
         }
     }

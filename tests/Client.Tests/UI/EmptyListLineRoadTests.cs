@@ -54,7 +54,12 @@ public sealed class EmptyListLineRoadTests
         Assert.Null(eye.TrySee(text));
         Open(h, skin, list, rows: false, eye);
         eye.SeeSoon(text);
+        // A paged list counts its empty page as its one page.
+        if (Paged.Contains(list)) eye.SeePageLine("the " + list, 1, 0, 1);
     }
+
+    // The lists of the table with a page line under them, in both skins.
+    private static readonly HashSet<string> Paged = ["war ranking", "league ranking", "score match records"];
 
     private static void Loaded(LoginScreenHost h, ModuleRouter router)
     {

@@ -287,6 +287,13 @@ public static class MailHandlers
         lock (boxes) return boxes.ByBox.Values.SelectMany(l => l).FirstOrDefault(m => string.Equals(m.Sample.Title, title, StringComparison.Ordinal))?.Time;
     }
 
+    /// <summary>How many mails a player's box holds (1 inbox, 2 system, 3 sent); none for a player who never had mail.</summary>
+    public static int Count(GameWorld world, long uid, int box)
+    {
+        if (world.States.Find<Boxes>(GameWorld.PlayerScope(uid), StateName, static b => b) is not { } boxes) return 0;
+        lock (boxes) return Box(boxes, box).Count;
+    }
+
     /// <summary>The unread mails of a player's inbox and system box, as the count pushed to him gives them.</summary>
     public static (int Inbox, int System) Unread(GameWorld world, long uid)
     {

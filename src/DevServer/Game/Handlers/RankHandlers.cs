@@ -64,6 +64,9 @@ public static class RankHandlers
         bool Ahead(double prestige, long uid) => prestige > p.Prestige || (prestige == p.Prestige && uid < p.Uid);
     }
 
+    /// <summary>How many lords the boards rank: the sample lords and every player of the world.</summary>
+    public static int BoardSize(GameWorld world) => Lords.Length + world.AllPlayers().Select(p => p.Uid).Distinct().Count();
+
     private static List<Lord> People(RequestContext c)
     {
         var unions = c.World != null ? UnionHandlers.Of(c) : null;

@@ -128,6 +128,13 @@ public static class ReportHandlers
     internal static WireWriter CountPush(RequestContext c) =>
         new WireWriter().Write(new CountReply { count = WithReports(c, l => l.Count(r => r.Readed == 0)) });
 
+    /// <summary>How many reports a player's box lists under <paramref name="category"/> (1: the unread), minor ones left out when hidden.</summary>
+    public static int Count(GameWorld world, long uid, int category, bool hide)
+    {
+        if (world.States.Find<List<Report>>(GameWorld.PlayerScope(uid), StateName, static l => l) is not { } reports) return 0;
+        lock (reports) return InCategory(reports, category, hide).Count;
+    }
+
     private static List<Report> InCategory(List<Report> all, int category, bool hide) =>
         [.. all.Where(r => (category == 1 ? r.Readed == 0 : r.Category == category) && !(hide && r.Minor))];
 

@@ -25,6 +25,9 @@ public static class TournamentShopHandlers
         ("Wine jar", 5, 0, 0, 80, 0, 0, 0, 13),
     ];
 
+    /// <summary>How many articles the shop offers.</summary>
+    public static int ArticleCount => Articles.Length;
+
     /// <summary>The first goods id of the sample articles: this plus the article's shop id.</summary>
     public const int FirstGid = 735000;
 

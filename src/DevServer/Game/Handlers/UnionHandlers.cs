@@ -160,6 +160,16 @@ public static class UnionHandlers
             return s.Alliances.SelectMany(a => a.Members).FirstOrDefault(m => string.Equals(m.Name, member, StringComparison.Ordinal))?.Contribute;
     }
 
+    /// <summary>
+    /// What <paramref name="read"/> takes from the alliances of that game server as they stand now (under their lock),
+    /// for tests that compare a screen with them; none when the server's alliances were never begun.
+    /// </summary>
+    public static T? Held<T>(GameWorld world, int serverId, Func<ServerUnions, T> read)
+    {
+        if (world.States.Find<ServerUnions>(GameWorld.WorldScope, "unions:" + serverId.ToString(CultureInfo.InvariantCulture), static u => u.Lock) is not { } s) return default;
+        lock (s.Lock) return read(s);
+    }
+
     private sealed record SampleFile(List<SamplePerson> People, List<SampleUnion> Unions, List<long[]> Applications);
 
     private sealed record SamplePerson(long Uid, string Name);
