@@ -38,4 +38,30 @@ public sealed class OfficeBarsSeenTests
         eye.SeeSoon("Squad Leader");
         Assert.Equal("button-secondary", eye.PictureAt(eye.Button("Squad Leader").Centre));
     }
+    /// <summary>
+    /// Every office the table names, written on the lord's office bar, reads whole at the size the bar gives it: not
+    /// shrunk to fit and inside the bar's face (a narrower bar drew "Squad Leader" cut at the bar's edge).
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Every_office_name_fits_the_office_bar_at_its_own_size(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await NoticeClosed.EnterAsync(h);
+        var bar = eye.Button("Clerk");
+        var caption = bar.Target.GetComponentInChildren<UIText>()!;
+        var unfit = new List<string>();
+        for (int rank = 0; rank <= 12; rank++)
+        {
+            var name = Lang.Get("OFFICEPOS_" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            caption.setText(name);
+            h.Step();
+            var seen = eye.See(name);
+            var face = eye.Button(name).Box;
+            if (seen.Component.FittedFontSize < seen.Component.FontSize || !seen.Box.Inside(face, 0))
+                unfit.Add($"{name}: drawn at {seen.Component.FittedFontSize} of {seen.Component.FontSize} px, {seen.Box} on the bar {face}");
+        }
+        Assert.True(unfit.Count == 0, "office names that do not fit the bar: " + string.Join("; ", unfit));
+    }
 }

@@ -72,9 +72,16 @@ public sealed class TDRewardRoadTests
             [(ThingType.GOLD, Ui.TxtGold.Transform), (ThingType.GOODS, Ui.BtnRewardBox.Transform), (ThingType.PRESTIGE, Ui.BtnRewardBox.Transform)],
             where.Select(w => (w.Kind, (Transform?)w.To)));
 
-        // Then the win's banner, and a second later the next level.
+        // Then the win's banner, grown whole and left a while to be read over the board it was won on, and then the
+        // next level.
         eye.SeeSoon("Level passed!");
         Assert.True(Ui.LevelResult.ShowsWin);
+        h.Frames(() => Ui.LevelResult.Scale >= 1f, "the banner whole");
+        var won = TDGlobal.CurrentLevel;
+        // Frames of a thirtieth of a second, four fifths of the reading time.
+        for (int i = 0; i < (int)(TDLevelResultWidget.WIN_READ_SECONDS * 24); i++) h.Step(1f / 30);
+        eye.See("Level passed!");
+        Assert.Same(won, TDGlobal.CurrentLevel);
         TDBattleRoadTests.Opening(h, () => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
         eye.DoNotSee("Level passed!");
     }

@@ -96,7 +96,7 @@ public static partial class SiegeHandlers
 
     private static string ErrorText(int code) => code switch
     {
-        7 => "Your alliance is not registered for this siege.",
+        7 => "You are not in an alliance registered for this siege.",
         10 => "Your legion is placed already.",
         11 => "Nothing can be done in this part of the season.",
         20 => "No legion can be placed while the round is fought.",

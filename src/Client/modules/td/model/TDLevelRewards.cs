@@ -12,11 +12,14 @@ namespace Game.TowerDefense;
 
 /// <summary>
 /// The win or loss banner over the board at a level's end (the UI's "c_LevelResult"): it grows from nothing in a
-/// second, and a second of game time after it began the caller goes on.
+/// second and stays whole a while to be read (a loss's words longer), and then the caller goes on.
 /// </summary>
 public sealed class TDLevelResultWidget
 {
     public const float APPEAR_SECONDS = 1.0f;
+
+    /// <summary>How long a win's banner stays whole before the next level clears it, for the player to read it.</summary>
+    public const float WIN_READ_SECONDS = 1.0f;
 
     /// <summary>How long a loss's banner stays whole, for its words on what comes next to be read.</summary>
     public const float LOSS_READ_SECONDS = 2.0f;
@@ -52,7 +55,7 @@ public sealed class TDLevelResultWidget
         Tweens.Kill(t);
         t.LocalScale = Vector3.Zero;
         t.ScaleTo(1, APPEAR_SECONDS).SetTarget(t);
-        Tweens.Delay(isWin ? APPEAR_SECONDS : APPEAR_SECONDS + LOSS_READ_SECONDS).OnComplete(() => onFinished?.Invoke());
+        Tweens.Delay(APPEAR_SECONDS + (isWin ? WIN_READ_SECONDS : LOSS_READ_SECONDS)).OnComplete(() => onFinished?.Invoke());
         TDAudioPlayer.PlayAudio(isWin ? TDAudioID.UISound.LevelResultWin : TDAudioID.UISound.LevelResultLose);
     }
 
