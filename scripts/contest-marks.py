@@ -17,7 +17,9 @@
 #   matching a cross between searching dots on amber, waiting an hourglass with one pip or, for the second battle, two
 #   on slate blue, entering an arrow into a gate on red;
 # - the knockout's games of a match ("jztx_img_34" to "_38", Generated/KFJZTX/KFJZTX_res_1, an atlas tools/IconAtlas also
-#   writes): crossed swords on the skin's backdrop with the game's number, 1 to 5, in block digits.
+#   writes): crossed swords on the skin's backdrop with the game's number, 1 to 5, in block digits; beside them the
+#   result medal of a game ("jztx_result"): a round medal with a bevelled rim and a laurel around crossed swords, drawn
+#   in light greys so that the colour of the game's result a match row gives it tints it whole.
 # Each atlas gets one page beside it; a name it does not draw stays placeholder art. A rerun writes the same bytes.
 # Usage: python3 scripts/contest-marks.py [content folder]     (the repository's content/ when not given)
 import math, os, sys
@@ -359,6 +361,35 @@ def game(skin, n):
     digit(cv, str(n), S/2 - 9, S/2 - 14, 18, 28, 6, WHITE, outline=2.5, ink=INK)
     return cv.down()[2]
 
+def result_medal():
+    """A game's result medal in greys: rim, bevel, face, a laurel of leaves and crossed swords; tinted where used."""
+    S = GAME_S
+    cv = Canvas(S, S, k=3)
+    c = S/2
+    cv.ellipse(c + 1, c + 2, c - 2, c - 2, (0, 0, 0, 80))
+    cv.ellipse(c, c, c - 2, c - 2, hexc("#6E6E6E"))
+    cv.ellipse(c, c, c - 5, c - 5, hexc("#F4F4F4"))
+    cv.ellipse(c, c, c - 9, c - 9, hexc("#A8A8A8"))
+    cv.ellipse(c, c + 1, c - 11, c - 11, hexc("#E2E2E2"))
+    cv.ellipse(c, c - 5, c - 18, c - 22, hexc("#FFFFFF"))
+    leaf = hexc("#6A6A6A")
+    for sgn in (-1, 1):  # a laurel of five leaves up each side, from the foot round to the shoulder
+        for i in range(5):
+            a = math.radians(112 + i*26)
+            x, y = c + sgn*math.cos(a)*19, c + math.sin(a)*19
+            tx, ty = -math.sin(a)*sgn, math.cos(a)  # along the arc
+            nx, ny = -ty, tx
+            cv.poly([(x + tx*5, y + ty*5), (x + nx*2.8, y + ny*2.8), (x - tx*4, y - ty*4), (x - nx*2.8, y - ny*2.8)], leaf)
+    for sgn in (-1, 1):  # crossed swords, points up: a light blade edged dark, a cross guard, a grip and a pommel
+        hx, hy, px_, py_ = c - sgn*11, c + 11, c + sgn*10, c - 13
+        cv.line(hx, hy, px_, py_, 5.2, hexc("#3C3C3C"))
+        cv.line(hx, hy, px_, py_, 2.6, hexc("#FFFFFF"))
+        gx, gy = hx + (px_ - hx)*0.22, hy + (py_ - hy)*0.22
+        cv.line(gx - 4, gy - 4*sgn, gx + 4, gy + 4*sgn, 3.2, hexc("#3C3C3C"))
+        cv.line(hx, hy, gx, gy, 3.6, hexc("#505050"))
+        cv.ellipse(hx - sgn*1.5, hy + 1.5, 2.4, 2.4, hexc("#3C3C3C"))
+    return cv.down()[2]
+
 def main():
     for skin in (1, 2):
         custom = CUSTOM % skin
@@ -384,7 +415,7 @@ def main():
         enter(os.path.join(brawl, "wsld_matching.spriteatlas"), [{"name": n, "texture": "wsld_matching_drawn.png", "rect": r} for n, r in rects], "wsld_matching_drawn.png",
               "The matching button's state plaques, one per state, drawn by scripts/contest-marks.py at the size the main dialog shows them.")
         knockout = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d" % skin, "Textures", "Generated", "KFJZTX")
-        W, H, px, rects = grid_page([("jztx_img_%d" % (n + 33), game(skin, n)) for n in range(1, 6)], GAME_S)
+        W, H, px, rects = grid_page([("jztx_img_%d" % (n + 33), game(skin, n)) for n in range(1, 6)] + [("jztx_result", result_medal())], GAME_S)
         png(os.path.join(knockout, "KFJZTX_games.png"), W, H, bytes(px))
         icon_atlas_enter(os.path.join(knockout, "KFJZTX_res_1.spriteatlas"), [{"name": n, "texture": "KFJZTX_games.png", "rect": r} for n, r in rects], "KFJZTX_games.png")
         print("skin %d: contest marks drawn" % skin, flush=True)

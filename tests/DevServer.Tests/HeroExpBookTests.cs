@@ -7,7 +7,8 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// Experience books used on a hero: the books offered are the bag's, a use takes them from the bag and gives the hero
-/// their experience (his level stays until the player raises it), and a book not held is refused in words.
+/// their experience (his level stays until the player raises it), and a book not held is refused in words. The
+/// sample heroes hold less than their level needs; a level-up takes the level's need.
 /// </summary>
 public class HeroExpBookTests
 {
@@ -66,5 +67,30 @@ public class HeroExpBookTests
             Assert.Equal((0, $"You hold no {BagHandlers.NameOf(gid)}."), (again, text.Read<RefusalTextReply>().text));
             Assert.Equal(after.exp, (await HeroAsync(client, hid)).exp);
         }
+    }
+
+    [Fact]
+    public async Task Sample_heroes_hold_less_than_their_level_needs_and_a_level_up_takes_the_need()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await RawAsks.SignedInAsync(server);
+        var heroes = (await RawAsks.OkAsync<HeroListReply<HeroFields>>(client, ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = false })).heroes;
+        foreach (var listed in heroes)
+        {
+            var hero = await HeroAsync(client, listed.hid);
+            Assert.True(hero.exp - hero.level_exp_base < hero.level_exp_need, $"{hero.name} shows {hero.exp} of {hero.level_exp_need}");
+        }
+
+        // A small book brings the lord's own hero to his level's need; the level-up keeps what was over it.
+        var lord = await HeroAsync(client, heroes[0].hid);
+        Assert.Equal((2, 109), (lord.type, lord.level));
+        var lacking = lord.level_exp_need - lord.exp;
+        Assert.True(lacking > 0 && lacking <= 500, $"{lord.name} lacks {lacking}");
+        var (early, refusal) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL, new HeroIdRequest { hid = lord.hid });
+        Assert.Equal((0, "The hero cannot level up now."), (early, refusal.Read<RefusalTextReply>().text));
+        Assert.Equal(1, (await UseAsync(client, lord.hid, 30001, 1)).Result);
+        var up = (await RawAsks.AskAsync(client, ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL, new HeroIdRequest { hid = lord.hid })).Result;
+        var after = await HeroAsync(client, lord.hid);
+        Assert.Equal((1, 110, 500 - lacking), (up, after.level, after.exp));
     }
 }

@@ -9,10 +9,11 @@ namespace Engine.Art;
 /// bar's fill), "dot" (a notice's round red dot with a light rim), "disc" (a plain white disc for round marks tinted by their colour: a glow, a badge), plus "white" (a plain white square for tinted fills). The kit's button faces are three of them, named by
 /// what a button does: "button" (primary, gold: the action a screen is for), "button-secondary" (slate: every other
 /// action, a way back or aside) and "button-danger" (red: an action that loses something: delete, quit, dismiss).
+/// "tab-idle" is the face of a tab not chosen: a dark slate plate under a dull gold edge, on which a light caption reads.
 /// </summary>
 public static class BuiltInLooks
 {
-    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "button-plain", "button-secondary", "button-danger", "frame", "bar", "bar-fill", "white", "dot", "disc"];
+    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "button-plain", "button-secondary", "button-danger", "tab-idle", "frame", "bar", "bar-fill", "white", "dot", "disc"];
 
     /// <summary>The kit's named button faces, by the sprite a template gives them.</summary>
     public static IReadOnlyList<string> ButtonFaces { get; } = ["builtin:button", "builtin:button-secondary", "builtin:button-danger"];
@@ -57,6 +58,9 @@ public static class BuiltInLooks
                 break;
             case "button-danger":
                 (w, h, border, px) = ButtonFace(new Color32(150, 52, 46, 255), new Color32(92, 26, 22, 255));
+                break;
+            case "tab-idle":
+                (w, h, border, px) = ButtonFace(new Color32(58, 66, 86, 255), new Color32(150, 126, 78, 255));
                 break;
             case "frame":
                 w = h = 32; border = 8;

@@ -32,7 +32,9 @@ public class TabSwitcherTests
         return o.AddComponent<UIButton>();
     }
 
-    private static float Alpha(UIButton b) => b.getImage()!.Color.A;
+    /// <summary>What a tab wears: its own face, the idle one, or nothing seen ("clear").</summary>
+    private static string Face(UIButton b) =>
+        b.getImage()!.Color.A < 1 ? "clear" : ReferenceEquals(b.getImage()!.Sprite, Engine.Art.BuiltInLooks.Get("tab-idle")) ? "idle" : "own";
 
     private static bool OutlineOn(UIButton b) => b.SceneObject.GetComponentInChildren<Outline>(true)!.Enabled;
 
@@ -50,11 +52,11 @@ public class TabSwitcherTests
         var switcher = TabSwitcherBuilder.CreateTabSwitcher(tpl, tabs, 2);
         Assert.True(switcher.isReady);
         Assert.Equal(2, switcher.CurTabKey);
-        Assert.Equal(new[] { 0f, 1f, 0f }, tabs.Values.Select(Alpha));
+        Assert.Equal(["idle", "own", "idle"], tabs.Values.Select(Face));
         Assert.Equal(new[] { false, true, false }, tabs.Values.Select(OutlineOn));
         var copied = tabs[1].SceneObject.GetComponentInChildren<Outline>(true)!;
         Assert.Equal((new Color(1, 0, 0, 1), new Vector2(3, -3), false), (copied.EffectColor, copied.EffectDistance, copied.UseGraphicAlpha));
-        Assert.Equal(1f, Alpha(tpl)); // the template tab keeps its own look
+        Assert.Equal("own", Face(tpl)); // the template tab keeps its own look
 
         foreach (var (key, button) in tabs)
         {
@@ -63,10 +65,10 @@ public class TabSwitcherTests
         }
         s.Tap(960 + 300, 540);
         Assert.Equal(3, switcher.CurTabKey);
-        Assert.Equal(new[] { 0f, 0f, 1f }, tabs.Values.Select(Alpha));
+        Assert.Equal(["idle", "idle", "own"], tabs.Values.Select(Face));
         Assert.Equal(new[] { false, false, true }, tabs.Values.Select(OutlineOn));
         s.Tap(960 - 300, 540);
-        Assert.Equal(new[] { 1f, 0f, 0f }, tabs.Values.Select(Alpha));
+        Assert.Equal(["own", "idle", "idle"], tabs.Values.Select(Face));
     }
 
     [Fact]

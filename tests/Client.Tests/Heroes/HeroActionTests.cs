@@ -73,7 +73,14 @@ public sealed class HeroActionTests
     {
         await using var scene = new HeroScene(skin).Enter();
         var d = new Dialog(scene).Open(100010001);
-        Assert.True(d.Button("c_upgrade_level").isTouchEnabled);
+        // The sample lord stands a small book short of his level's need: the button waits for it.
+        Assert.False(d.Button("c_upgrade_level").isTouchEnabled);
+        scene.Press(d.Button("c_exp_change"));
+        scene.Frames(() => Skinned.HeroNS.HeroUseExpBookDialog.Instance(scene.Skin) is { } b && b.isPopUp()
+            && Skinned.HeroNS.HeroUseExpBookDialog.Logic(scene.Skin).select_goods?.gid == 30001, "the experience books");
+        scene.Step(0.2f);
+        scene.Press(((UITemplate)Skinned.HeroNS.HeroUseExpBookDialog.Instance(scene.Skin)!).getUIButton("c_use_btn")!);
+        scene.Frames(() => d.Button("c_upgrade_level").isTouchEnabled, "the level's need reached");
         scene.Press(d.Button("c_upgrade_level"));
         Assert.Equal(Str("100010001"), scene.Sent(ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL));
         scene.Frames(() => d.Logic.hero_plus!.hero.level == 110, "level 110");

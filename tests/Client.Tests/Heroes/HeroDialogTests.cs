@@ -63,7 +63,7 @@ public sealed class HeroDialogTests
         Assert.Equal(["Liu Bei", "Guan Yu", "Zhang Fei", "Lu Bu", "Diao Chan", "Zhao Yun", "Zhou Cang"], d.Logic.HeroList.Select(h => h.name));
         Assert.Equal("Guan Yu", d.Text("c_hero_name"));
         Assert.Equal("100", d.Text("c_hero_level"));
-        Assert.Equal("11.0k/11.0k", d.Text("c_exp_number"));
+        Assert.Equal("10.5k/11.0k", d.Text("c_exp_number"));
         Assert.Equal("3", d.Text("c_potential_label"));
         Assert.False(d.Button("c_upgrade_level").isTouchEnabled, "a hero at the cap of 100 levels up no further");
         Assert.True(d.Button("c_fire_hero").visible);
@@ -95,7 +95,7 @@ public sealed class HeroDialogTests
         d.Open(null);
         d.WaitShown(100010001);
         Assert.True(d.Button("c_study_renown").visible);
-        Assert.True(d.Button("c_upgrade_level").isTouchEnabled, "the lord's own hero at 109 with its experience levels up");
+        Assert.False(d.Button("c_upgrade_level").isTouchEnabled, "the lord's own hero short of his level's need levels up later");
         Assert.Equal("--", d.Text("c_loyalty_label"));
 
         // The worn helm opens its detail; undressing it sends the hero and the part.

@@ -23,10 +23,15 @@ public sealed class CityListSeenTests
         static string Place(int pos) => "(" + (pos % 1000).ToString(CultureInfo.InvariantCulture) + "," + (pos / 1000).ToString(CultureInfo.InvariantCulture) + ")";
         // The header names the current city once its record came, and stands where it stays (it moves down while the
         // server-merge button shows).
+        // Skin 1's top bar names the current city with its cell, so its header says what it opens, and the city's
+        // name stands once on the screen.
         var current = player.Cities.Single(c => c.Cid == Skinned.User.Instance(skin).cur_cid);
+        var header = skin == GameSkin.Skin.SKIN_1 ? "My cities" : Place(current.WorldPos);
         h.Frames(() => !panel.panel.moving_y && eye.Buttons().Any(b => ReferenceEquals(b.Target, panel.c_open_btn!.SceneObject) && b.Fault == null
-            && b.Caption.Contains(Place(current.WorldPos), StringComparison.Ordinal)), "the city list's header");
+            && b.Caption.Contains(header, StringComparison.Ordinal)), "the city list's header");
         Seen(eye, panel.c_open_btn!);
+        if (skin == GameSkin.Skin.SKIN_1)
+            Assert.Equal([current.Name + "[" + Place(current.WorldPos)[1..^1] + "]"], eye.Texts().Where(t => t.Readable && t.Shown.Contains(current.Name, StringComparison.Ordinal)).Select(t => t.Shown));
         // Another city than the current one, whose place only its row shows (the header reads the current one's).
         var other = player.Cities.First(c => c.Cid != current.Cid);
         h.Frames(() => eye.TrySee(Place(other.WorldPos)) != null && !panel.panel.moving_x && panel.panel.city_list.Count == player.Cities.Count, "the city list open");

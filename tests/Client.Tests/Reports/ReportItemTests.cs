@@ -69,6 +69,14 @@ public sealed class ReportItemTests
         eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "100)");
         foreach (var kind in told[1]!["attack_troop"]![0]!["soldiers"]!.AsArray())
             Assert.Contains(((int)kind!["origin_count"]! - (int)kind["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture), WorldRoad.Row(eye, eye.SeeScrolled((string)kind["name"]!)));
+        // Both tables head their counts: each kind's number sent and number lost stand under "Sent" and "Lost".
+        foreach (var side in new[] { "attack_troop", "resist_troop" })
+            foreach (var kind in told[1]![side]![0]!["soldiers"]!.AsArray())
+            {
+                var row = eye.Row(eye.SeeScrolled((string)kind!["name"]!).Shown);
+                row.SeeHeadedUnder("Sent", ((int)kind["origin_count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                row.SeeHeadedUnder("Lost", ((int)kind["origin_count"]! - (int)kind["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
 
         // The rewards, line by line: the prestige won first, the drop last.
         var reward = (IFightRewardPanelDialogGen)items[1];

@@ -8,14 +8,21 @@ namespace Game;
 public static class TabSwitcherBuilder
 {
     /// <summary>
-    /// The skin-2 tab look: tabs are transparent with their outline off and a light caption (their dark one would not
-    /// read on the dialog's panel without the face), the current tab is opaque with its outline on and its caption in
-    /// its selected colour; every tab takes its outline's colour and distance from the template tab.
+    /// The skin-2 tab look: a tab not chosen wears the idle face (a dark plate, <see cref="IDLE_FACE"/>) with its outline
+    /// off and a light caption, so it stays a solid tab on any panel; the current tab wears its own face with its
+    /// outline on and its caption in its selected colour; every tab takes its outline's colour and distance from the
+    /// template tab.
     /// </summary>
     public sealed class Skin2TabSwithEvent : TabSwitchEvent
     {
-        /// <summary>The caption of a tab drawn without its face.</summary>
+        /// <summary>The caption of a tab on the idle face.</summary>
         public static readonly Color FACELESS_CAPTION = new(0xE8 / 255f, 0xDC / 255f, 0xC0 / 255f);
+
+        /// <summary>The built-in look a tab not chosen wears.</summary>
+        public const string IDLE_FACE = "tab-idle";
+
+        /// <summary>Each tab's own face, worn while it is the current one.</summary>
+        private readonly Dictionary<UIButton, Sprite?> _ownFaces = new(ReferenceEqualityComparer.Instance);
 
         public TabSwitcher? Switcher { get; set; }
 
@@ -29,7 +36,7 @@ public static class TabSwitcherBuilder
                 if (!tabButton.isSelected()) caption.setColor(FACELESS_CAPTION);
             }
             if (ReferenceEquals(tabButton, tpl)) return;
-            tabButton.getImage()?.SetAlphaVisible(false);
+            WearFace(tabButton, chosen: false);
             var outline = tabButton.SceneObject.GetComponentInChildren<Outline>(true);
             if (outline == null)
             {
@@ -50,19 +57,28 @@ public static class TabSwitcherBuilder
         {
         }
 
-        /// <summary>The old tab goes transparent and the new one opaque; a key without a button is passed over.</summary>
+        /// <summary>The old tab takes the idle face and the new one its own; a key without a button is passed over.</summary>
         public void OnTabSwitched(int oldTab, int newTab)
         {
             if (Switcher?.GetTabButton(oldTab) is { IsAlive: true } old)
             {
-                old.getImage()?.SetAlphaVisible(false);
+                WearFace(old, chosen: false);
                 old.setOutLineEnable(false);
             }
             if (Switcher?.GetTabButton(newTab) is { IsAlive: true } cur)
             {
-                cur.getImage()?.SetAlphaVisible(true);
+                WearFace(cur, chosen: true);
                 cur.setOutLineEnable(true);
             }
+        }
+
+        /// <summary>A chosen tab wears its own face, another the idle one; both opaque.</summary>
+        private void WearFace(UIButton tab, bool chosen)
+        {
+            if (tab.getImage() is not { } image) return;
+            if (!_ownFaces.TryGetValue(tab, out var own)) _ownFaces[tab] = own = image.Sprite;
+            image.Sprite = chosen ? own : Engine.Art.BuiltInLooks.Get(IDLE_FACE) ?? own;
+            image.SetAlphaVisible(true);
         }
     }
 
