@@ -1,4 +1,5 @@
 using Engine;
+using Client.Tests.Login;
 using Game;
 using Game.skin_2.Guide;
 using Orvane;
@@ -15,10 +16,18 @@ public sealed class GuideCityDetailTests
     private static readonly string[] Shown55 = ["c_btn_AA1", "c_btn_A4", "c_btn_B4", "c_btn_B1", "c_btn_A2"];
     private static readonly string[] Shown50 = ["c_btn_A1", "c_btn_B1", "c_btn_A2"];
 
-    private static void ButtonsAre(GuideWorldViewDetailDialog d, string[] shown)
+    /// <summary>
+    /// The row's buttons show, and of the dialog's other buttons only its close and "?": none of the world's own
+    /// detail ("Give up", "Sub-cities", "City look") that the template shows when it wakes.
+    /// </summary>
+    private static void ButtonsAre(LoginScreenHost h, GuideWorldViewDetailDialog d, string[] shown)
     {
         foreach (var key in GuideWorldViewDetailDialog.BUTTON_KEYS.OfType<string>())
             Assert.True(d.getUIButton(key)!.isVisible() == shown.Contains(key), key);
+        for (int i = 0; i < 3; i++) h.Headless.Step(1 / 60f);
+        var seen = new Kingdoms.Testing.PlayerEye(h.Headless).Buttons().Where(b => b.Target.Transform.IsChildOf(d.Transform)).ToList();
+        var others = seen.Where(b => !shown.Contains(b.Target.Name) && b.Caption.Trim() is not ("?" or "✕" or "")).Select(b => $"\"{b.Caption}\" ({b.Target.Name})").ToList();
+        Assert.True(others.Count == 0, "the tutorial's city detail also offers " + string.Join(", ", others));
     }
 
     private static Color Hex(int rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, 1);
@@ -47,7 +56,7 @@ public sealed class GuideCityDetailTests
         Assert.Equal("Bandit City", d.getUIText("c_gird_name")!.getText());
         Assert.Equal("310, 165", d.getUIText("c_label_world_pos")!.getText());
         Assert.False(d.getUIBase("c_canvas_owner")!.isVisible());
-        ButtonsAre(d, Shown55);
+        ButtonsAre(h, d, Shown55);
         // What it draws is art: a badge the pictures of the world's detail hold no art for is left out, not drawn as an empty panel.
         for (int i = 0; i < 5; i++) h.Headless.Step(1 / 60f);
         var empty = new Kingdoms.Testing.PlayerEye(h.Headless).StandInsUnder(d.Transform);
@@ -80,7 +89,7 @@ public sealed class GuideCityDetailTests
         Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(first.sex, first.face), d.getUIImage("c_grid_image")!.getSprite());
         // Taken, it is the bandits' city no longer.
         Assert.Equal("Your new city", d.getUIText("c_gird_name")!.getText());
-        ButtonsAre(d, Shown50);
+        ButtonsAre(h, d, Shown50);
         // The info panel is shortened from its height in the template, not again from the shortened one.
         Assert.Equal(shortened, info.SizeDelta.Y);
 

@@ -8,6 +8,20 @@ partial class GuideWorldViewDetailDialog
 {
     private GuideCityDetailButtons? _buttons;
 
+    /// <summary>
+    /// The buttons of the world's own detail that its rules show outside its table (giving up a field, the city's
+    /// look, its sub-cities, the cross-server battle): the tutorial's city shows only its row's buttons, so none of
+    /// these, whatever the template shows when it wakes ("Give up" on the city just taken).
+    /// </summary>
+    private static readonly string[] WorldOnlyButtons = ["c_btn_give_up", "c_btn_city_skin", "c_btn_kflyzb", "c_btn_sub_city"];
+
+    /// <summary>Hides <see cref="WorldOnlyButtons"/> the template has.</summary>
+    private void HideWorldOnly()
+    {
+        foreach (var key in WorldOnlyButtons)
+            if (tryUIBase(key, out var button)) button?.setVisible(false);
+    }
+
     /// <summary>Which fixed contents show (the row of the button table).</summary>
     public int idx { get; set; }
 

@@ -64,12 +64,13 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
     }
 
     // The world's own detail has buttons the tutorial never shows.
-    private static readonly string[] OTHER_BUTTONS = ["c_friend_help_btn", "c_btn_city_skin", "c_btn_kflyzb", "c_btn_sub_city", "c_help_btn"];
+    private static readonly string[] OTHER_BUTTONS = ["c_friend_help_btn", "c_help_btn"];
 
     public void hideAll()
     {
         c_btn_seal?.setVisible(false);
         foreach (var key in OTHER_BUTTONS) getUIBase(key)?.setVisible(false);
+        HideWorldOnly();
         _buttons?.HideAll();
     }
 

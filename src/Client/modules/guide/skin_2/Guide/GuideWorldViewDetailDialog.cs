@@ -31,7 +31,11 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
 
     private void Text(string key, string text) => getUIText(key)?.setText(text);
 
-    public void hideAll() => _buttons?.HideAll();
+    public void hideAll()
+    {
+        _buttons?.HideAll();
+        HideWorldOnly();
+    }
 
     /// <summary>The owner, gathering and collecting parts stay hidden in the tutorial.</summary>
     public void guideHide()
