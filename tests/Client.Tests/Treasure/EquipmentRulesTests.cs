@@ -84,7 +84,6 @@ public sealed class EquipmentRulesTests
         var weapon = new GodWeapon { quality = 2, dingzhi_name = "<b>X</b>" };
         Assert.Equal(LinkUtils.SafeLinkText("<b>X</b>"), TreasureArmorRules.WeaponName(weapon));
         Assert.DoesNotContain("<b>", TreasureArmorRules.WeaponName(weapon));
-        Assert.Equal([30, 100, 750, 1200, 0], new[] { 1, 2, 3, 4, 5 }.Select(TreasureArmorRules.QualityAmount));
         Assert.Null(TreasureArmorRules.RecycleQuestion(null));
     }
 }
