@@ -54,7 +54,8 @@ public sealed class DailyTasksTests
         Assert.Equal((1, 0), (signed.Done[SignIn], signed.Done[Recruit]));
         Assert.Equal(20, signed.Points);
 
-        // Recruiting twice: 1 of 2, then 2 of 2, the points past the first box's 30; a third recruit adds nothing.
+        // Recruiting twice, each counted once its soldier has trained: 1 of 2, then 2 of 2, the points past the first
+        // box's 30; a third recruit adds nothing.
         var spearmen = ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1).MinBy(k => k.Food + k.Wood + k.Rock + k.Iron)!;
         var seen = new List<(int Done, int Points)>();
         for (var i = 0; i < 3; i++)
@@ -64,6 +65,7 @@ public sealed class DailyTasksTests
                 cid = cid, sid = spearmen.Sid, count = 1, recruit_type = 1, auto_max_mode = 0, block_pos = 1,
             });
             Assert.Equal(1, result);
+            time.Advance(TimeSpan.FromMinutes(1));
             var now = await DailyAsync();
             seen.Add((now.Done[Recruit], now.Points));
         }

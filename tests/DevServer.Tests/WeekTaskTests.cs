@@ -116,9 +116,10 @@ public class WeekTaskTests
         var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db"), Time = time };
         static Dictionary<int, long> Done(WeekTaskListPush list) => list.tasks.ToDictionary(t => t.tid, t => (long)t.targets.Single().attain_count);
         Dictionary<int, long> done;
+        int opened;
         await using (var server = DevServerHost.Start(options))
         {
-            var opened = (int)time.GetUtcNow().ToUnixTimeSeconds();
+            opened = (int)time.GetUtcNow().ToUnixTimeSeconds();
             EventClock.Place(server.World, EventClock.WeekTasks, 1, opened);
             await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
             await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "weeklord", "dev-token-weeklord"));
@@ -135,9 +136,10 @@ public class WeekTaskTests
                 {
                     cid = cid, sid = spearmen.Sid, count = count, recruit_type = 1, auto_max_mode = 0, block_pos = 1,
                 }).ToArray())).Result);
-            // Each training moves the task: the list comes again unasked, so an open list follows (the last shows both).
-            var pushed = new WireReader((await client.ReadUntilAsync(ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Body).Read<WeekTaskListPush>();
-            Assert.Equal(5L, Done(pushed)[WeekTaskHandlers.TrainSoldiers]);
+            // A training counts once its soldiers have trained, not while it can still be cancelled for what it cost.
+            Assert.Equal(0L, Done(await ListAsync(client))[WeekTaskHandlers.TrainSoldiers]);
+            time.Advance(TimeSpan.FromMinutes(3));
+            Assert.Equal(5L, Done(await ListAsync(client))[WeekTaskHandlers.TrainSoldiers]);
             var hotel = (await RawAsks.AskAsync(client, ProcDef.USER_PROC_GET_HOTEL_HERO, new WireWriter().Write(new CityIdRequest { cid = cid }).ToArray())).Body.Read<HotelHeroListReply<HeroFields>>();
             var hired = await RawAsks.AskAsync(client, ProcDef.USER_PROC_RECRUIT_HERO, new WireWriter().Write(new RecruitHeroRequest { cid = cid, hid = hotel.heroes[0].hid }).ToArray());
             Assert.Equal(1, hired.Result);
@@ -159,6 +161,10 @@ public class WeekTaskTests
             {
                 cid = cid, sid = spearmen.Sid, count = 4, recruit_type = 1, auto_max_mode = 0, block_pos = 1,
             }).ToArray())).Result);
+            // It trains at rest, and is counted then (by the quests looked at: the weekly list asked at rest begins a new round).
+            time.Advance(TimeSpan.FromMinutes(3));
+            await client.SendAsync(ProcDef.TASK_PROC_GET_TASK_LIST, 3, []);
+            await client.ReadUntilAsync(ProcDef.TASK_NOTIFY_LIST);
             EventClock.Place(server.World, EventClock.WeekTasks, 1, opened);
             Assert.Equal(5L, Done(await ListAsync(client))[WeekTaskHandlers.TrainSoldiers]);
         }
@@ -166,7 +172,7 @@ public class WeekTaskTests
         await using (var server = DevServerHost.Start(options))
         await using (var client = await RawAsks.SignedInAsync(server, "weeklord"))
         {
-            EventClock.Place(server.World, EventClock.WeekTasks, 1, (int)time.GetUtcNow().ToUnixTimeSeconds());
+            EventClock.Place(server.World, EventClock.WeekTasks, 1, opened);
             var list = await ListAsync(client);
             Assert.Equal(done, Done(list));
             Assert.True(list.tasks.Single(t => t.tid == WeekTaskHandlers.JoinAlliance).rewarded);

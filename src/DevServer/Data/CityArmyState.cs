@@ -135,6 +135,11 @@ public sealed class CityArmyState
     public Dictionary<int, int> Wounded { get; } = [];
     public Dictionary<int, int> Deserted { get; } = [];
     public List<LiveBatch> Training { get; } = [];
+    /// <summary>
+    /// Batches of the barracks that have joined the city's soldiers and that the lord's tasks have not yet counted: a
+    /// recruit counts once its soldiers stand in the city, not while it can still be cancelled for what it cost.
+    /// </summary>
+    public List<LiveBatch> Joined { get; } = [];
     public Dictionary<int, int> Defences { get; } = [];
     public List<LiveBatch> DefenceQueue { get; } = [];
     public int MaxArea { get; }
@@ -156,10 +161,10 @@ public sealed class CityArmyState
         Dictionary<int, int> Soldiers, Dictionary<int, int> Wounded, Dictionary<int, int> Deserted, List<LiveBatch> Training,
         Dictionary<int, int> Defences, List<LiveBatch> DefenceQueue, Dictionary<int, ExpeditionPlan> Plans,
         Dictionary<int, List<int[]>> Tactics, bool AllowGarrison, int HelpWhenInvaded, int HelpWhenOccupied, double Gold,
-        int FreePeople, int NextId, int? InitialUsed, int PeopleSince = 0);
+        int FreePeople, int NextId, int? InitialUsed, int PeopleSince = 0, List<LiveBatch>? Joined = null);
 
     public Saved Save() => new(Soldiers, Wounded, Deserted, Training, Defences, DefenceQueue, Plans, Tactics, AllowGarrison,
-        HelpWhenInvaded, HelpWhenOccupied, Gold, FreePeople, NextId, _initialUsed, PeopleSince);
+        HelpWhenInvaded, HelpWhenOccupied, Gold, FreePeople, NextId, _initialUsed, PeopleSince, Joined);
 
     /// <summary>Puts back what <see cref="Save"/> kept, over the state begun from the sample.</summary>
     public void Restore(Saved saved)
@@ -179,6 +184,8 @@ public sealed class CityArmyState
         Training.AddRange(saved.Training ?? []);
         DefenceQueue.Clear();
         DefenceQueue.AddRange(saved.DefenceQueue ?? []);
+        Joined.Clear();
+        Joined.AddRange(saved.Joined ?? []);
         (AllowGarrison, HelpWhenInvaded, HelpWhenOccupied) = (saved.AllowGarrison, saved.HelpWhenInvaded, saved.HelpWhenOccupied);
         (FreePeople, NextId, _initialUsed) = (saved.FreePeople, saved.NextId, saved.InitialUsed);
         if (saved.PeopleSince > 0) PeopleSince = saved.PeopleSince;
@@ -236,6 +243,7 @@ public sealed class CityArmyState
             at = b.Start + b.NeedTime;
             Add(into, b.Kind, b.Count);
             owner.Remove(b);
+            if (owner == Training) Joined.Add(b);
             changed = true;
         }
         return changed;

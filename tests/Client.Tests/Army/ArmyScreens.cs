@@ -1,3 +1,4 @@
+using Kingdoms.Testing;
 using Client.Tests.Login;
 using Client.Tests.MainUI;
 using DevServer.Wire;
@@ -23,6 +24,21 @@ internal static class ArmyScreens
     {
         h.Frames(() => Skin(h).City.getBuildingData(bid) != null, "the city's building of kind " + (int)bid);
         return Skin(h).City.getBuildingData(bid)!;
+    }
+
+    /// <summary>
+    /// Waits out what the current city's barracks train, as a player does: the game's clock runs past the queue's end
+    /// in one frame (or the held clock, where the road holds one), then the dev server's clock, which tells of the
+    /// soldiers that joined (and the tasks they count for).
+    /// </summary>
+    public static void WaitOutTraining(LoginScreenHost h, HeldTime? time = null)
+    {
+        h.Frames(() => Skin(h).Soldiers.getMemSoldierList(0).Count > 0, "the barracks' queue");
+        var seconds = Skin(h).Soldiers.getMemSoldierList(0).Sum(b => b.need_time) + 1;
+        if (time != null) time.Advance(seconds);
+        else h.Step(seconds);
+        h.ServerClock("the barracks' soldiers trained");
+        h.Frames(() => Skin(h).Soldiers.getMemSoldierList(0).Count == 0, "the barracks' queue done");
     }
 
     public static void OpenBarracks(LoginScreenHost h)

@@ -99,6 +99,16 @@ public class GodWeaponTests
         Assert.Equal(5000, GodweaponConfig.Get(5)!.value);
     }
 
+    /// <summary>The materials a plain god weapon's recycle question names are what the dev server's recycle gives: one table serves both.</summary>
+    [Fact]
+    public void A_recycle_asks_for_the_materials_the_server_gives_back_by_quality()
+    {
+        int[] qualities = [0, 1, 2, 3, 4, 5, 6];
+        var asked = qualities.Select(Game.Treasure.TreasureArmorRules.QualityAmount).ToArray();
+        Assert.Equal([0, 30, 100, 750, 1200, 0, 0], asked);
+        Assert.Equal(asked, qualities.Select(q => DevServer.Game.Handlers.EquipmentHandlers.MaterialsOf(new Game.Wire.GodWeaponFields { quality = q })));
+    }
+
     [Fact]
     public void A_forging_summary_reads_every_field()
     {

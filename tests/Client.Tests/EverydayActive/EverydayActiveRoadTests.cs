@@ -182,6 +182,8 @@ public sealed class EverydayActiveRoadTests
         Army.ArmyScreens.W<Orvane.UIText>(dialog, "c_cnt_label").setString("20");
         h.Press(Army.ArmyScreens.W<Orvane.UIButton>(dialog, "c_btn_ok"));
         h.Frames(() => Army.ArmyScreens.Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
+        // A recruit counts once its soldiers have trained.
+        Army.ArmyScreens.WaitOutTraining(h);
         Orvane.PopUpManager.Instance.RemoveAllPopUp();
 
         // The daily board: the recruit task at 1 of 2, the others untouched, no points yet.

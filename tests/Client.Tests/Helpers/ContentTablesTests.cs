@@ -61,7 +61,7 @@ public sealed class ContentTablesTests
         for (int i = 1; i <= 6; i++) yield return "SEAL_PROP_ENTRY_QUALITY_" + i;
         foreach (var i in new[] { 10, 11, 12, 13 }) yield return "CITY_TYPE_" + i;
         for (int i = 1; i <= 12; i++) yield return "CN_NUM_" + i;
-        for (int i = 1; i <= 4; i++) yield return "QUALITY_CN_STR_" + i;
+        for (int i = 1; i <= 6; i++) yield return "QUALITY_CN_STR_" + i;
         for (int i = 1; i <= 6; i++) yield return "SOLDIER_BOOK_PHASE_" + i;
         for (int i = 0; i <= 4; i++) yield return "EPIC_STAGET_NAME_" + i;
         for (int i = 1; i <= 4; i++) yield return "EPIC_UNLOCK_FUNC_NAME_" + i;

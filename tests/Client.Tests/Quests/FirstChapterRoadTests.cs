@@ -11,7 +11,7 @@ namespace Client.Tests.Quests;
 
 /// <summary>
 /// A lord just made on a fresh world plays his first chapter through what the screen shows: each task's Go leads to
-/// where it is done and its "?" tells how, the volunteers he recruits count toward the recruit task, and the wall's
+/// where it is done and its "?" tells how, the volunteers he recruits count toward the recruit task once trained, and the wall's
 /// own dialog upgrades the wall and the wall task with it.
 /// </summary>
 public sealed class FirstChapterRoadTests
@@ -176,9 +176,12 @@ public sealed class FirstChapterRoadTests
         W<UIText>(dialog, "c_cnt_label").setString("20");
         h.Press(W<UIButton>(dialog, "c_btn_ok"));
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
+        // In the queue they could still be cancelled for what they cost: they count once trained.
+        Assert.Equal(0, TargetOf(h, uid, Recruit).Attain);
+        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is not { } r || !r.isPopUp(), "the recruiting dialog closed");
+        WaitOutTraining(h);
         Assert.Equal(20, TargetOf(h, uid, Recruit).Attain);
         // The tracker's row beside the barracks shows the new count whole.
-        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is not { } r || !r.isPopUp(), "the recruiting dialog closed");
         CountClearOf(h, eye, barracks, "(20/80)", Recruit);
 
         // The quests say so too.

@@ -235,6 +235,8 @@ public sealed class FirstHourJourneyTests
                 h.Frames(() => count.getText() == Level(recruits), $"{recruits} volunteers on the count");
                 eye.Key(Engine.Hosting.Key.Enter);
                 eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+                // They count once trained: he waits their time out.
+                WaitOutTraining(h, time);
             }
             ClaimOnRow(h, eye, recruitTask, 60);
         });

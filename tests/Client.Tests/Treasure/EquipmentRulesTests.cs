@@ -48,7 +48,7 @@ public sealed class EquipmentRulesTests
     [InlineData(5, 0, false)] // a plain one of quality 5
     [InlineData(4, 0, true)]
     public void Only_king_god_weapons_above_quality_4_can_be_marked(int quality, int king, bool marks) =>
-        Assert.Equal(marks, TreasureArmorRules.CanMark(new GodWeapon { quality = quality, king_gw_config_id = king }));
+        Assert.Equal(marks, TreasureArmorRules.Recyclable(new GodWeapon { quality = quality, king_gw_config_id = king }));
 
     [Fact]
     public void The_batch_of_the_whole_list_carries_armor_and_mounts_only_and_counts_them_alone()
@@ -84,7 +84,6 @@ public sealed class EquipmentRulesTests
         var weapon = new GodWeapon { quality = 2, dingzhi_name = "<b>X</b>" };
         Assert.Equal(LinkUtils.SafeLinkText("<b>X</b>"), TreasureArmorRules.WeaponName(weapon));
         Assert.DoesNotContain("<b>", TreasureArmorRules.WeaponName(weapon));
-        Assert.Equal([30, 100, 750, 1200, 0], new[] { 1, 2, 3, 4, 5 }.Select(TreasureArmorRules.QualityAmount));
         Assert.Null(TreasureArmorRules.RecycleQuestion(null));
     }
 }

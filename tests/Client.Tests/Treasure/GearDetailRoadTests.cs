@@ -55,6 +55,47 @@ public sealed class GearDetailRoadTests
         h.Frames(() => eye.TrySee("Iron Halberd") == null, "the recycled weapon gone from the grid");
     }
 
+    /// <summary>
+    /// A king god weapon above quality 4 may be recycled alone as in a batch: its cell offers the recycle, whose question
+    /// names the token's quality by its name; a plain one of quality 5 offers none, alone as in a batch.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_king_god_weapon_of_quality_6_is_recycled_alone_for_a_token_its_question_names_by_quality(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        var two = skin == GameSkin.Skin.SKIN_2;
+        if (!two) eye.PressSoon("Equipment");
+        eye.PressSoon("God weapons");
+        // Skin 2's recycle stands in the pane beside the grid, skin 1's in the detail a cell opens.
+        bool Recycle(SeenButton b) => b.Caption == "Recycle" && (two ? b.Box.X > 1300 : b.Box.Y > eye.See("God weapon detail").Box.Y + 100);
+        void Open(string name)
+        {
+            BagRoadTests.PressCell(eye, name);
+            eye.SeeSoon("Show in chat");
+        }
+        void Close()
+        {
+            if (two) return;
+            eye.PressSoon("✕", b => b.Box.Y < eye.See("God weapon detail").Box.Y + 40);
+            h.Frames(() => eye.TrySee("God weapon detail") == null, "the detail closed");
+        }
+
+        Open("Storm Cleaver");
+        Assert.DoesNotContain(eye.Buttons(), Recycle);
+        Close();
+
+        Open("Heaven's Edict");
+        eye.PressSoon("Recycle", Recycle);
+        eye.SeeSoon("Recycle the king god weapon Heaven's Edict for 0 gold and 1 token of " + Lang.Get("QUALITY_CN_STR_6") + " quality?");
+        Assert.Equal("Mythic", Lang.Get("QUALITY_CN_STR_6"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled for 0 gold.");
+        h.Frames(() => eye.TrySee("Heaven's Edict") == null, "the recycled weapon gone from the grid");
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -117,9 +117,50 @@ public static class ArmyHandlers
             changed = state.Settle(c.ServerTime);
         }
         if (grown) CityHandlers.PushGold(c, state.Cid);
-        if (!changed) return;
-        c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
-        c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
+        if (changed)
+        {
+            c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
+            c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
+        }
+        // A batch that joined on this run or on a request's since is counted now.
+        CountJoined(c, state);
+    }
+
+    /// <summary>
+    /// Lets every city of the player's run to the moment and counts the batches that joined their soldiers since
+    /// last counted, before his tasks are read or claimed: what trained while he was in another city counts too.
+    /// </summary>
+    internal static void Muster(RequestContext c)
+    {
+        if (c.Session.Player is not { } player) return;
+        foreach (var city in player.Cities.ToList())
+        {
+            if (CityOf(c, city.Cid) is not { } state) continue;
+            lock (state) state.Settle(c.ServerTime);
+            CountJoined(c, state);
+        }
+    }
+
+    /// <summary>
+    /// The day's, the week's and the chapter's tasks count a recruit once its soldiers stand in the city: a batch
+    /// still in the queue can be cancelled for all it cost, so a reward claimed on it would be had for nothing.
+    /// </summary>
+    private static void CountJoined(RequestContext c, CityArmyState state)
+    {
+        List<LiveBatch> joined;
+        lock (state)
+        {
+            if (state.Joined.Count == 0) return;
+            joined = [.. state.Joined];
+            state.Joined.Clear();
+        }
+        // Each list moves once, by all that joined, so what comes to the player is the count as it now stands.
+        EverydayActiveHandlers.Did(c, EverydayActiveHandlers.RecruitSoldiers, joined.Count);
+        WeekTaskHandlers.Did(c, WeekTaskHandlers.TrainSoldiers, joined.Sum(b => (long)b.Count), when: joined.Max(b => b.Start + b.NeedTime));
+        var kinds = joined.GroupBy(b => b.Kind).ToList();
+        foreach (var kind in kinds)
+            TaskHandlers.Advance(c, TaskHandlers.Recruited, kind.Key, kind.Sum(b => b.Count), push: false);
+        TaskHandlers.PushList(c);
     }
 
     // ---- state ----
@@ -214,6 +255,7 @@ public static class ArmyHandlers
         state.Settle(c.ServerTime);
         c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
         c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
+        CountJoined(c, state);
     }
 
     private static int AreaOf(int did) => ArmyTables.Defences.TryGetValue(did, out var k) ? k.Area : 0;
@@ -316,7 +358,7 @@ public static class ArmyHandlers
     /// Puts soldiers of the kind in training in the player's city, paid from it (resources and free people), as the
     /// barracks' recruit does; <paramref name="upToMax"/> takes as many as the city can pay for when it cannot pay for all.
     /// Once they train, <paramref name="begun"/> runs (a request's reply goes first); then the resources and soldiers are
-    /// pushed and the day's, week's and chapter's tasks count them.
+    /// pushed. The day's, week's and chapter's tasks count them when they join the city (<see cref="CountJoined"/>).
     /// </summary>
     internal static Recruited BeginRecruit(RequestContext c, CityArmyState state, long cid, int sid, int count, int type, int slot, bool upToMax, Action? begun = null)
     {
@@ -348,10 +390,7 @@ public static class ArmyHandlers
         }, "recruited " + kind.Name);
         state.Settle(now);
         begun?.Invoke();
-        EverydayActiveHandlers.Did(c, EverydayActiveHandlers.RecruitSoldiers);
-        WeekTaskHandlers.Did(c, WeekTaskHandlers.TrainSoldiers, count);
         PushSoldiersAndResources(c, state);
-        TaskHandlers.Advance(c, TaskHandlers.Recruited, sid, count);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");
         return new(count, kind.Name);
     }
@@ -394,7 +433,6 @@ public static class ArmyHandlers
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new CancelRecruitReply { done = true }));
         PushSoldiersAndResources(c, state);
-        TaskHandlers.Advance(c, TaskHandlers.Recruited, batch.Kind, -batch.Count);
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled batch {id} in slot {slot} of city {cid}");
     }
 

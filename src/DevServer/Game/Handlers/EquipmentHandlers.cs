@@ -345,9 +345,9 @@ public static class EquipmentHandlers
 
     /// <summary>
     /// Of each of the four forging materials, what a recycled god weapon gives back, as its recycling's question
-    /// names it: 30, 100, 750 and 1,200 by its quality 1 to 4; a king god weapon none.
+    /// names it from the god weapons' table by its quality; a king god weapon none.
     /// </summary>
-    public static int MaterialsOf(GodWeaponFields w) => w.king_gw_config_id > 0 ? 0 : w.quality switch { 1 => 30, 2 => 100, 3 => 750, 4 => 1200, _ => 0 };
+    public static int MaterialsOf(GodWeaponFields w) => w.king_gw_config_id > 0 ? 0 : GodWeaponValues.Default.Materials(w.quality);
 
     private static int MaterialsBack(IEnumerable<GodWeaponFields> weapons) => weapons.Sum(MaterialsOf);
 

@@ -88,16 +88,33 @@ public static class TaskHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ProcDef.TASK_PROC_GET_TASK_LIST, static c => PushList(c));
-        registry.Register(ProcDef.TASK_PROC_GET_REWARD, GetReward);
+        // Soldiers that finished training since the lord last looked count before his tasks are read or claimed.
+        registry.Register(ProcDef.TASK_PROC_GET_TASK_LIST, static c =>
+        {
+            ArmyHandlers.Muster(c);
+            PushList(c);
+        });
+        registry.Register(ProcDef.TASK_PROC_GET_REWARD, static c =>
+        {
+            ArmyHandlers.Muster(c);
+            GetReward(c);
+        });
         registry.Register(ProcDef.TASK_PROC_ABANDON_TASK, Abandon);
         registry.Register(ProcDef.USER_PROC_UPDATE_RANDOM_TASK, Refresh);
         registry.Register(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, PushUnionList);
         registry.Register(ProcDef.KFLMZB_PROC_GET_TASK_REWARD, UnionReward);
         registry.Register(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO, DonateNeeds);
         registry.Register(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, KnowledgeInfo);
-        registry.Register(ProcDef.USER_PROC_TASK_BACTH_MAXCNT, BatchMax);
-        registry.Register(ProcDef.USER_PROC_TASK_BATCH_REWARD, BatchReward);
+        registry.Register(ProcDef.USER_PROC_TASK_BACTH_MAXCNT, static c =>
+        {
+            ArmyHandlers.Muster(c);
+            BatchMax(c);
+        });
+        registry.Register(ProcDef.USER_PROC_TASK_BATCH_REWARD, static c =>
+        {
+            ArmyHandlers.Muster(c);
+            BatchReward(c);
+        });
         registry.Register(ProcDef.TASK_PROC_GET_EPIC_STAGE_INFO, EpicStageInfo);
         registry.Register(ProcDef.USER_PROC_TASK_EPIC_SCHEDULE, EpicSchedule);
         registry.Register(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, EpicDialogInfo);
@@ -884,7 +901,7 @@ public static class TaskHandlers
                 Targets = [new(b + 11, "Farm level " + N(farm), "Farm level " + N(farm), 1, BuildingLevel, farm, Done(farm), 2, FarmLink, FarmKind)], Rewards = [(6, 40)] },
             new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = recruit,
                 Intro = "The rebels will not wait: the city needs soldiers of its own." + needs,
-                Guide = "Open the barracks and recruit " + soldiers + "; every one recruited counts." + needs,
+                Guide = "Open the barracks and recruit " + soldiers + "; each counts once trained and in the city." + needs,
                 Targets = [new(b + 21, recruit, "Recruit " + soldiers, 2, Recruited, count, Done(50), 1, BarracksLink, sid)], Rewards = [(6, 60), (13, 300)],
                 Resources = [.. paid.Select(static (amount, i) => ((byte)(i + 1), (int)amount))] },
             new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Raise the wall to level " + N(wall), Closed = !undone,

@@ -57,8 +57,16 @@ public static class WeekTaskHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, Open);
-        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, Claim);
+        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, static c =>
+        {
+            ArmyHandlers.Muster(c);
+            Open(c);
+        });
+        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, static c =>
+        {
+            ArmyHandlers.Muster(c);
+            Claim(c);
+        });
     }
 
     private static State Of(RequestContext c)
@@ -94,13 +102,15 @@ public static class WeekTaskHandlers
     /// The player (<paramref name="uid"/>, else the session's) did a weekly task's deed <paramref name="times"/> times:
     /// while the event is open its progress goes up, and when the progress the list shows moves the list comes to him
     /// again (101452) where he is signed in, so an open list follows; at rest, or for a number below one, nothing moves.
+    /// A deed counted after it was done (a training that ended while nobody looked) names the second it was done in
+    /// <paramref name="when"/>, and counts by the event's state then.
     /// </summary>
-    public static void Did(RequestContext c, int task, long times = 1, long? uid = null)
+    public static void Did(RequestContext c, int task, long times = 1, long? uid = null, int? when = null)
     {
         var who = uid ?? c.Session.Player?.Uid;
         var at = Array.FindIndex(Tasks, t => t.Tid == task);
         if (who is not { } player || times < 1 || at < 0) return;
-        if (!EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).Is("open")) return;
+        if (!EventClock.Now(c.World, EventClock.WeekTasks, when ?? c.ServerTime).Is("open")) return;
         var s = Of(c, player, out _);
         WeekTaskListPush? moved = null;
         lock (s)

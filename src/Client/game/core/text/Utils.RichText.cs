@@ -146,8 +146,12 @@ public static partial class Utils
         return quality <= 5 ? Lang.Get(QualityColorKeys[quality - 1]) : "";
     }
 
+    /// <summary>
+    /// A quality's name ("Exquisite"), for the six qualities the text table names: a king god weapon of quality 5 or
+    /// 6 asks for a token of its own quality by name as the lower ones do.
+    /// </summary>
     public static string getQualityCNName(int quality) =>
-        quality >= 1 && quality <= 4 ? Lang.Get("QUALITY_CN_STR_" + quality.ToString(Inv)) : "";
+        quality >= 1 && quality <= 6 ? Lang.Get("QUALITY_CN_STR_" + quality.ToString(Inv)) : "";
 
     public static Color32 getJZTXLTMatchRecordColor(int result) =>
         _jztxlt_record_color_dict.TryGetValue(result, out var c) ? c : _default_color;

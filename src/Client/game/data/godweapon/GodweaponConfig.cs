@@ -3,7 +3,10 @@ using Engine.Hosting;
 
 namespace Game;
 
-/// <summary>One row of "cfg_godweapon": the value of a god weapon at one quality.</summary>
+/// <summary>
+/// One row of "cfg_godweapon": the value of a god weapon at one quality, and the forging materials its recycle gives
+/// back of each of the four (the server's recycle reads the same table).
+/// </summary>
 [ConfigRow]
 public partial class GodweaponConfig
 {
@@ -12,6 +15,7 @@ public partial class GodweaponConfig
 
     public int quality { get; set; }
     public int value { get; set; }
+    public int materials { get; set; }
 
     public static Dictionary<int, GodweaponConfig> cfg_map => Table.map;
 

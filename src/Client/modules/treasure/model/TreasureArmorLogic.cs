@@ -441,7 +441,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
     public void clickGodWeapon(UITileListItemBase cell, GodWeapon weapon)
     {
         if (!piliang_choose) OpenDetail(cell, weapon);
-        else if (!TreasureArmorRules.CanMark(weapon)) _skin.Toast(Lang.Get("CANNOT_RECYCLE_ARMOR_QUALITY"));
+        else if (!TreasureArmorRules.Recyclable(weapon)) _skin.Toast(Lang.Get("CANNOT_RECYCLE_ARMOR_QUALITY"));
         else Toggle(cell, weapon);
     }
 
@@ -652,7 +652,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         Canvases(false);
         Pair(mount: false);
         Head(_skin.Common.GetGodWeaponIcon(g), GodWeaponUtils.getSafeQualityName(g), null, Utils.Price(g.GetValue(), Lang.Get("RES_TYPE_GOLD")), GodWeaponUtils.getGodWeaponScoreLeft(g), "");
-        Show("c_recly", g.quality < 5);
+        Show("c_recly", TreasureArmorRules.Recyclable(g));
         Column(_gw_left, GodWeaponUtils.getGodWeaponTipsLeft(g));
         Column(_gw_right, GodWeaponUtils.getGodWeaponTipsRight(g));
     }

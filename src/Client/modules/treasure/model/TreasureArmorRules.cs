@@ -56,14 +56,17 @@ public static class TreasureArmorRules
         _ => "",
     };
 
-    /// <summary>A god weapon above quality 4 may be recycled only when it is a king god weapon.</summary>
-    public static bool CanMark(GodWeapon weapon) => weapon.quality <= 4 || weapon.isKingGW();
+    /// <summary>
+    /// A god weapon above quality 4 may be recycled only when it is a king god weapon, alone as in a batch: the single
+    /// recycle offers what a batch's mark takes, as the server takes either.
+    /// </summary>
+    public static bool Recyclable(GodWeapon weapon) => weapon.quality <= 4 || weapon.isKingGW();
 
     /// <summary>The tempering stones a recycled armor gives back: only quality 3, by its stars.</summary>
     public static int Stones(Armor armor) => armor.config.quality != 3 ? 0 : armor.pre_name_id switch { 0 => 1, 1 => 2, 2 => 15, 3 => 50, _ => 0 };
 
-    /// <summary>What a plain god weapon of a quality yields in each of its four materials.</summary>
-    public static int QualityAmount(int quality) => quality switch { 1 => 30, 2 => 100, 3 => 750, 4 => 1200, _ => 0 };
+    /// <summary>What a plain god weapon of a quality yields in each of its four materials, as the god weapons' table gives it; 0 where it has none.</summary>
+    public static int QualityAmount(int quality) => GodweaponConfig.Get(quality)?.materials ?? 0;
 
     /// <summary>A text with its numbered places "{0}", "{1}", … filled in order.</summary>
     public static string Fill(string text, params string[] values)

@@ -91,7 +91,7 @@ public sealed class TreasureGodWeaponDetailLogic : IViewBehaviour
         bool own = OwnItem(_page_type);
         Show("c_ok", !own);
         Show("c_show_armor", own && w != null);
-        Show("c_recly", own && w != null && (!_skin.Skin1 || w.quality < 5));
+        Show("c_recly", own && w != null && TreasureArmorRules.Recyclable(w));
         _dialog.getUIImage("c_icon")?.setImage(w == null ? _skin.Common.getEmptyIcon() : _skin.Common.GetGodWeaponIcon(w.GetPic()));
         Text("c_name")?.setTextRich(w == null ? "" : Utils.HtmlToEngineRichText(GodWeaponUtils.getSafeQualityName(w)));
         Text("c_price")?.setText(w == null ? "" : Utils.Price(w.GetValue(), Lang.Get("RES_TYPE_GOLD")));
