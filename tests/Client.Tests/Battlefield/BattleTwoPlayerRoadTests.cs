@@ -174,4 +174,51 @@ public sealed class BattleTwoPlayerRoadTests
         h.Frames(() => (LiveViews.WithBehaviour<Game.Battle.BattleSceneLogic>() as TemplateBase)?.viewBehaviour is Game.Battle.BattleSceneLogic { Grids.Count: 11 },
             "the battle's grids drawn");
     }
+
+    /// <summary>
+    /// A member's change to a ready room the player closed is kept, not shown: the room stays closed and what he opened
+    /// since stays open. The battle button brings the room back as it now is.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_members_change_after_the_player_closed_his_ready_room_leaves_it_closed(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.OpenReadyRoomAsync(h, skin, 1);
+        eye.SeeSoon("Ready room: Shu vanguard");
+        var room = PopUpKeys.Top(PopUpManager.Instance)!.Value.tpl;
+        long index;
+        var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms) index = Assert.Single(rooms.All).Index;
+        var invites = DevServer.Game.Handlers.BattlefieldHandlers.InvitationsOf(h.Server.World);
+        lock (invites) invites.ByRoom[index] = [10002];
+        await using var cao = await SecondPlayerAsync(h);
+        await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 5, new WireWriter().Write(new BattleAcceptRequest { index = index, uid = 10002 }).ToArray());
+        Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the newcomer in his slot");
+
+        eye.PressSoon("✕", b => b.Box.Y < 300);
+        h.Frames(() => !room.isPopUp(), "the ready room closed");
+        eye.PressSoon("Reports");
+        eye.SeeSoon("View");
+
+        // Cao Cao readies: the room's update reaches the leader, who is reading his reports.
+        await cao.SendAsync(ProcDef.BATTLEFIELD_PROC_READY, 6, new WireWriter().Write(new BattleReadyRequest
+        {
+            cid = 1000201, hid = 100020002, lines = [new SoldierFields { sid = 5, count = 300 }],
+        }).ToArray());
+        Assert.Equal(1, Await(h, cao, ProcDef.BATTLEFIELD_PROC_READY).Body[0]);
+        h.Frames(() => Game.Battlefield.BattlefieldService.Instance._user_list.Any(u => u.name == "Cao Cao" && u.battlefield_state == 1),
+            "Cao Cao's ready heard by the leader");
+        for (var i = 0; i < 10; i++) h.Step();
+        Assert.False(room.isPopUp(), "a member's change opened the ready room the player had closed");
+        eye.See("View");
+
+        eye.PressSoon("✕", b => b.Box.Y < 300);
+        h.Frames(() => eye.TrySee("View") == null, "the reports closed");
+        BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
+        eye.SeeSoon("Ready room: Shu vanguard");
+        h.Frames(() => eye.TrySee("Cao Cao") != null && eye.TrySee(Lang.Get("BATTLE_STATE_2")) == null, "Cao Cao shown ready");
+    }
 }
