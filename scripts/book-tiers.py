@@ -8,13 +8,10 @@ import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from artkit import Canvas, digit, hexc, icon_page, rounded, shade
+from soldierkit import ATLAS, COMMENT, FOLDER, S
 
-ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
-FOLDER = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures", "New", "City")
 COVERS = {1: "#3A8A4A", 2: "#3A6AC8", 3: "#8A4AC8", 4: "#D8782A", 5: "#C83A3A", 6: "#D8A22A"}
 GOLD, PAGE, INK, WHITE = hexc("#F2C84A"), hexc("#F2E8CC"), hexc("#2A2018"), hexc("#FFFFFF")
-S = 96
 
 def tier(n):
     cv = Canvas(S, S, k=3)
@@ -39,9 +36,7 @@ def tier(n):
 def main():
     pictures = [("su_phase_%d" % n, tier(n)) for n in COVERS]
     for skin in (1, 2):
-        icon_page(FOLDER % skin, "soldier_upgrade.spriteatlas", "soldier_upgrade_tiers.png", pictures, S,
-                  "Pictures of the soldier upgrade: the book's tiers (su_phase_1 to 6) drawn by scripts/book-tiers.py, the "
-                  "talents by attribute and size (su_hp_big) by scripts/soldier-talents.py, the skills by icon (su_skill_41) by scripts/soldier-skills.py.")
+        icon_page(FOLDER % skin, ATLAS, "soldier_upgrade_tiers.png", pictures, S, COMMENT)
         print("skin %d: book tiers drawn" % skin, flush=True)
 
 if __name__ == "__main__":

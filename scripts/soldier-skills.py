@@ -8,18 +8,13 @@
 import math, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, grid_page, hexc, png, rounded, shade
+from artkit import hexc, rounded, shade
+from soldierkit import S, marked_icon, write_pages
 
-ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
-FOLDER = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures", "New", "City")
 # The kinds the upgrade trains, each with its colour.
 KINDS = [(4, "#A8402E"), (5, "#2E7A8A"), (6, "#6A8A2E"), (7, "#8A5A2E"), (8, "#5A3E9A"), (10, "#9A2E6A"), (11, "#2E5A9A"), (12, "#7A7A3A")]
 SLOTS = [1, 2, 3, 4]
-GOLD, WHITE, INK = hexc("#E8C060"), hexc("#FFFFFF"), hexc("#2A2018", 150)
-S = 96
-COMMENT = ("Pictures of the soldier upgrade: the book's tiers (su_phase_1 to 6) drawn by scripts/book-tiers.py, the "
-           "talents by attribute and size (su_hp_big) by scripts/soldier-talents.py, the skills by icon (su_skill_41) by scripts/soldier-skills.py.")
+GOLD = hexc("#E8C060")
 
 def hexagon(cx, cy, r):
     return [(cx + r*math.cos(math.pi/6 + k*math.pi/3), cy + r*math.sin(math.pi/6 + k*math.pi/3)) for k in range(6)]
@@ -60,22 +55,13 @@ def mark(cv, slot, c, d=0.0):
         cv.poly(pts, c)
 
 def skill(skin, slot, colour):
-    cv = Canvas(S, S, k=3)
     c = hexc(colour)
-    backdrop(cv, skin, c)
-    mark(cv, slot, INK, 3)
-    mark(cv, slot, WHITE)
-    if slot == 4: cv.ellipse(S/2, S/2, 7, 7, c)
-    return cv.down()[2]
+    finish = (lambda cv: cv.ellipse(S/2, S/2, 7, 7, c)) if slot == 4 else None
+    return marked_icon(lambda cv: backdrop(cv, skin, c), lambda cv, ink, d: mark(cv, slot, ink, d), finish)
 
 def main():
-    for skin in (1, 2):
-        pictures = [("su_skill_%d" % (kind*10 + slot), skill(skin, slot, colour)) for kind, colour in KINDS for slot in SLOTS]
-        W, H, px, rects = grid_page(pictures, S, cols=8)
-        page = "soldier_upgrade_skills.png"
-        png(os.path.join(FOLDER % skin, page), W, H, bytes(px))
-        enter(os.path.join(FOLDER % skin, "soldier_upgrade.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page, COMMENT, first=False)
-        print("skin %d: soldier skills drawn" % skin, flush=True)
+    write_pages("soldier_upgrade_skills.png", lambda skin: [("su_skill_%d" % (kind*10 + slot), skill(skin, slot, colour)) for kind, colour in KINDS for slot in SLOTS],
+                "soldier skills", cols=8)
 
 if __name__ == "__main__":
     main()

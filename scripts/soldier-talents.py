@@ -5,20 +5,14 @@
 # star for all. It writes one page beside each atlas and enters its sprites after the book's tiers; the skills are drawn
 # by scripts/soldier-skills.py. A rerun writes the same bytes.
 # Usage: python3 scripts/soldier-talents.py [content folder]     (the repository's content/ when not given)
-import math, os, sys
+import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from artkit import Canvas, enter, grid_page, hexc, icon_backdrop, png, shade, star
+from artkit import hexc, icon_backdrop, shade, star
+from soldierkit import S, marked_icon, write_pages
 
-ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-CONTENT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content")
-FOLDER = os.path.join(CONTENT, "Assets", "GameRes", "skin_%d", "Textures", "New", "City")
 SIZES = [("small", "#3A8A4A"), ("middle", "#3A6AC8"), ("big", "#8A4AC8"), ("super", "#D8782A")]
 ATTRIBUTES = ["hp", "ap", "dp", "range", "speed", "carry", "all"]
-WHITE, INK = hexc("#FFFFFF"), hexc("#2A2018", 150)
-S = 96
-COMMENT = ("Pictures of the soldier upgrade: the book's tiers (su_phase_1 to 6) drawn by scripts/book-tiers.py, the "
-           "talents by attribute and size (su_hp_big) by scripts/soldier-talents.py, the skills by icon (su_skill_41) by scripts/soldier-skills.py.")
 
 def mark(cv, attribute, c, d=0.0):
     """The attribute's mark about the middle, in colour c, moved down by d (its shadow)."""
@@ -50,26 +44,17 @@ def mark(cv, attribute, c, d=0.0):
         star(cv, m, m + 2 + d, 28, 12, c)
 
 def talent(skin, attribute, colour):
-    cv = Canvas(S, S, k=3)
     c = hexc(colour)
-    icon_backdrop(cv, skin, c, S)
-    mark(cv, attribute, INK, 3)
-    mark(cv, attribute, WHITE)
-    if attribute == "dp": mark_inner(cv, c)
-    return cv.down()[2]
+    finish = (lambda cv: mark_inner(cv, c)) if attribute == "dp" else None
+    return marked_icon(lambda cv: icon_backdrop(cv, skin, c, S), lambda cv, ink, d: mark(cv, attribute, ink, d), finish)
 
 def mark_inner(cv, c):
     """The shield's boss in the backdrop's colour, so the shield reads as a shield."""
     cv.ellipse(S/2, S/2 - 4, 8, 8, shade(c, 0.9))
 
 def main():
-    for skin in (1, 2):
-        pictures = [("su_%s_%s" % (a, size), talent(skin, a, colour)) for a in ATTRIBUTES for size, colour in SIZES]
-        W, H, px, rects = grid_page(pictures, S)
-        page = "soldier_upgrade_talents.png"
-        png(os.path.join(FOLDER % skin, page), W, H, bytes(px))
-        enter(os.path.join(FOLDER % skin, "soldier_upgrade.spriteatlas"), [{"name": n, "texture": page, "rect": r} for n, r in rects], page, COMMENT, first=False)
-        print("skin %d: soldier talents drawn" % skin, flush=True)
+    write_pages("soldier_upgrade_talents.png", lambda skin: [("su_%s_%s" % (a, size), talent(skin, a, colour)) for a in ATTRIBUTES for size, colour in SIZES],
+                "soldier talents")
 
 if __name__ == "__main__":
     main()

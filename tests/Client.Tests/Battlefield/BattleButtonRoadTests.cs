@@ -23,10 +23,7 @@ public sealed class BattleButtonRoadTests
     internal static void PressBattle(PlayerEye eye, GameSkin.Skin skin, bool notice = true)
     {
         if (notice) eye.PressSoon("✕");
-        // Skin 1's top bar folds away: its arrow opens it when the play button is not out.
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Play");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
+        eye.PressBattleButton(skin);
     }
 
     private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);

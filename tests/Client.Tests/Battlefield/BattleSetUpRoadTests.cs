@@ -6,6 +6,7 @@ using Game;
 using Game.Wire;
 using Kingdoms.Testing;
 using Orvane;
+using static Client.Tests.Battlefield.SecondPlayer;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Battlefield;
@@ -51,21 +52,6 @@ public sealed class BattleSetUpRoadTests
     {
         var rooms = BattlefieldHandlers.RoomsOf(h.Server.World);
         lock (rooms) return rooms.All.FirstOrDefault(r => r.Index == index);
-    }
-
-    private static async Task<RawGameClient> SecondPlayerAsync(LoginScreenHost h)
-    {
-        var client = await RawGameClient.ConnectAsync(h.Server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player2", "dev-token-player2"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
-
-    private static Frame Await(LoginScreenHost h, RawGameClient client, int proc)
-    {
-        var read = client.ReadUntilAsync(proc);
-        h.Frames(() => read.IsCompleted, "frame " + proc + " on the second player's connection");
-        return read.Result;
     }
 
     [Theory]

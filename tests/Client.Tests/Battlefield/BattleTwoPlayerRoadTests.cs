@@ -5,6 +5,7 @@ using Game;
 using Game.Wire;
 using Kingdoms.Testing;
 using Orvane;
+using static Client.Tests.Battlefield.SecondPlayer;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Battlefield;
@@ -15,20 +16,28 @@ namespace Client.Tests.Battlefield;
 /// </summary>
 public sealed class BattleTwoPlayerRoadTests
 {
-    private static async Task<RawGameClient> SecondPlayerAsync(LoginScreenHost h)
+    /// <summary>Cao Cao, invited into the player's one room, takes its next seat on his own connection; the room's update heard.</summary>
+    private static async Task<RawGameClient> InvitedJoinsAsync(LoginScreenHost h)
     {
-        var client = await RawGameClient.ConnectAsync(h.Server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player2", "dev-token-player2"));
-        await client.ReadUntilAsync(227);
-        return client;
+        long index;
+        var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms) index = Assert.Single(rooms.All).Index;
+        var invites = DevServer.Game.Handlers.BattlefieldHandlers.InvitationsOf(h.Server.World);
+        lock (invites) invites.ByRoom[index] = [10002];
+        var cao = await SecondPlayerAsync(h);
+        await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 5, new WireWriter().Write(new BattleAcceptRequest { index = index, uid = 10002 }).ToArray());
+        Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+        return cao;
     }
 
-    /// <summary>Steps the client's frames until the second player's connection brings the frame of <paramref name="proc"/>.</summary>
-    private static Frame Await(LoginScreenHost h, RawGameClient client, int proc)
+    /// <summary>Cao Cao readies his own legion out of Xuchang (300 of kind 5 under his second hero); the server takes it.</summary>
+    private static async Task ReadiesAsync(LoginScreenHost h, RawGameClient cao)
     {
-        var read = client.ReadUntilAsync(proc);
-        h.Frames(() => read.IsCompleted, "frame " + proc + " on the second player's connection");
-        return read.Result;
+        await cao.SendAsync(ProcDef.BATTLEFIELD_PROC_READY, 6, new WireWriter().Write(new BattleReadyRequest
+        {
+            cid = 1000201, hid = 100020002, lines = [new SoldierFields { sid = 5, count = 300 }],
+        }).ToArray());
+        Assert.Equal(1, Await(h, cao, ProcDef.BATTLEFIELD_PROC_READY).Body[0]);
     }
 
     [Theory]
@@ -44,13 +53,7 @@ public sealed class BattleTwoPlayerRoadTests
         BattleButtonRoadTests.PressBattle(eye, skin);
         eye.SeeEntries(Lang.Get("BATTLE_HUANGJIN"), "3");
         eye.EnterCard(skin, Lang.Get("BATTLE_HUANGJIN"), 1);
-        eye.PressSoon("Open a room");
-        var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
-        eye.PressText(field);
-        eye.Type("Peach garden");
-        eye.PressSoon("Choose a difficulty");
-        eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
-        eye.PressSoon("Open the room");
+        eye.OpenRoom("Peach garden", Lang.Get("BATTLE_LEVEL_1"));
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
         // The room tells the entries left, as the card did.
         eye.SeeSoon("3" + Lang.Get("TIMES"));
@@ -144,28 +147,18 @@ public sealed class BattleTwoPlayerRoadTests
         eye.SeeSoon(question);
 
         // Cao Cao, invited, takes the second seat while the question is open.
-        long index;
-        var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
-        lock (rooms) index = Assert.Single(rooms.All).Index;
-        var invites = DevServer.Game.Handlers.BattlefieldHandlers.InvitationsOf(h.Server.World);
-        lock (invites) invites.ByRoom[index] = [10002];
-        await using var cao = await SecondPlayerAsync(h);
-        await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 5, new WireWriter().Write(new BattleAcceptRequest { index = index, uid = 10002 }).ToArray());
-        Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+        await using var cao = await InvitedJoinsAsync(h);
 
         h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao"), "the newcomer in his slot under the question");
         for (var i = 0; i < 10; i++) h.Step();
         eye.See(question);
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon("Cao Cao is not ready yet.");
+        var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
         lock (rooms) Assert.False(Assert.Single(rooms.All).Started);
 
         // Cao Cao readies his own legion out of Xuchang; the leader's start asks again and begins the battle.
-        await cao.SendAsync(ProcDef.BATTLEFIELD_PROC_READY, 6, new WireWriter().Write(new BattleReadyRequest
-        {
-            cid = 1000201, hid = 100020002, lines = [new SoldierFields { sid = 5, count = 300 }],
-        }).ToArray());
-        Assert.Equal(1, Await(h, cao, ProcDef.BATTLEFIELD_PROC_READY).Body[0]);
+        await ReadiesAsync(h, cao);
         h.Frames(() => eye.Texts().All(t => t.Shown != "Cao Cao is not ready yet."), "the refusal read");
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
         eye.PressSoon("Start");
@@ -173,5 +166,41 @@ public sealed class BattleTwoPlayerRoadTests
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         h.Frames(() => (LiveViews.WithBehaviour<Game.Battle.BattleSceneLogic>() as TemplateBase)?.viewBehaviour is Game.Battle.BattleSceneLogic { Grids.Count: 11 },
             "the battle's grids drawn");
+    }
+
+    /// <summary>
+    /// A member's change to a ready room the player closed is kept, not shown: the room stays closed and what he opened
+    /// since stays open. The battle button brings the room back as it now is.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_members_change_after_the_player_closed_his_ready_room_leaves_it_closed(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.OpenReadyRoomAsync(h, skin, 1);
+        eye.SeeSoon("Ready room: Shu vanguard");
+        var room = PopUpKeys.Top(PopUpManager.Instance)!.Value.tpl;
+        await using var cao = await InvitedJoinsAsync(h);
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the newcomer in his slot");
+
+        eye.PressSoon("✕", b => b.Box.Y < 300);
+        h.Frames(() => !room.isPopUp(), "the ready room closed");
+        eye.PressSoon("Reports");
+        eye.SeeSoon("View");
+
+        // Cao Cao readies: the room's update reaches the leader, who is reading his reports.
+        await ReadiesAsync(h, cao);
+        h.Frames(() => Game.Battlefield.BattlefieldService.Instance._user_list.Any(u => u.name == "Cao Cao" && u.battlefield_state == 1),
+            "Cao Cao's ready heard by the leader");
+        for (var i = 0; i < 10; i++) h.Step();
+        Assert.False(room.isPopUp(), "a member's change opened the ready room the player had closed");
+        eye.See("View");
+
+        eye.PressSoon("✕", b => b.Box.Y < 300);
+        h.Frames(() => eye.TrySee("View") == null, "the reports closed");
+        BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
+        eye.SeeSoon("Ready room: Shu vanguard");
+        h.Frames(() => eye.TrySee("Cao Cao") != null && eye.TrySee(Lang.Get("BATTLE_STATE_2")) == null, "Cao Cao shown ready");
     }
 }

@@ -26,6 +26,28 @@ public sealed class ReportBoxTests
         }
     }
 
+    /// <summary>A scene entered with the report box open on its first pages: the box and its template come out.</summary>
+    private static ReportScene Opened(GameSkin.Skin skin, out ReportListLogic box, out UITemplate t)
+    {
+        var s = new ReportScene(skin).Enter();
+        try
+        {
+            Open(s);
+        }
+        catch
+        {
+            s.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            throw;
+        }
+        box = Box(s)!;
+        t = (UITemplate)box.Owner;
+        return s;
+    }
+
+    private static string Page(UITemplate t) => t.getUIText("c_page")!.getText();
+
+    private static Kingdoms.Testing.RectangleF ListBox(ReportListLogic box) => Kingdoms.Testing.PlayerEye.ScreenBox(box._list!.getRectTransform()!);
+
     internal static IReportListItemGen Row(ReportListLogic box, int index) => (IReportListItemGen)box._list!.GetCurPageItemByIndex(index)!;
 
     internal static byte[] Ints(params int[] values)
@@ -46,12 +68,9 @@ public sealed class ReportBoxTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_box_opens_on_the_unread_pages_and_ticks_deletes_and_reads_all_with_exact_bodies(GameSkin.Skin skin)
     {
-        await using var s = new ReportScene(skin).Enter();
-        Open(s);
+        await using var s = Opened(skin, out var box, out var t);
         Assert.Equal([.. Ints(0, 0, 1, 3, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
-        var box = Box(s)!;
-        var t = (UITemplate)box.Owner;
-        Assert.Equal("1/3", t.getUIText("c_page")!.getText());
+        Assert.Equal("1/3", Page(t));
         var first = Row(box, 0);
         Assert.Equal("Attack on Wancheng: victory", first.c_task_name!.getText());
         Assert.Equal("Wancheng", first.c_target_city!.getText());
@@ -97,12 +116,9 @@ public sealed class ReportBoxTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task Swipes_turn_the_pages_asking_only_for_a_page_the_box_does_not_hold_and_stop_at_either_end(GameSkin.Skin skin)
     {
-        await using var s = new ReportScene(skin).Enter();
-        Open(s);
-        var box = Box(s)!;
-        var t = (UITemplate)box.Owner;
+        await using var s = Opened(skin, out var box, out var t);
         var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
-        var list = Kingdoms.Testing.PlayerEye.ScreenBox(box._list!.getRectTransform()!);
+        var list = ListBox(box);
         var centre = new System.Numerics.Vector2(list.X + list.Width / 2, list.Y + list.Height / 2);
         var away = list.Width / 3;
         void Swipe(int direction)
@@ -112,35 +128,34 @@ public sealed class ReportBoxTests
             eye.Drag(centre, centre with { X = centre.X - direction * away }, 4);
             for (int i = 0; i < 30; i++) s.Step();
         }
-        string Page() => t.getUIText("c_page")!.getText();
         // The page line the player reads, counted from the unread reports the server holds.
         void SeePage(int page) => eye.SeePageLine("the report box", page, DevServer.Game.Handlers.ReportHandlers.Count(s.Server.World, 10001, 1, false), ReportListPush.PAGE_SIZE);
-        Assert.Equal("1/3", Page());
+        Assert.Equal("1/3", Page(t));
         SeePage(1);
         var first = Row(box, 0).c_task_name!.getText();
 
         // Forward: page 2 is held, page 3 is asked for (one page, kind 1); at page 3 nothing more is asked.
         Swipe(1);
         Assert.Equal([.. Ints(2, 1, 2, 1, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
-        s.Frames(() => Page() == "2/3" && box._question_type == 1, "page 2");
+        s.Frames(() => Page(t) == "2/3" && box._question_type == 1, "page 2");
         SeePage(2);
         Assert.NotEqual(first, Row(box, 0).c_task_name!.getText());
         Swipe(1);
-        s.Frames(() => Page() == "3/3", "page 3");
+        s.Frames(() => Page(t) == "3/3", "page 3");
         Swipe(1);
-        Assert.Equal("3/3", Page());
+        Assert.Equal("3/3", Page(t));
         SeePage(3);
         Assert.Equal(2, s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
 
         // Back: page 1 is asked for again (kind 2) on the way to page 2, then held.
         Swipe(-1);
         Assert.Equal([.. Ints(0, 1, 0, 2, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 3));
-        s.Frames(() => Page() == "2/3" && box._question_type == 2, "page 2 again");
+        s.Frames(() => Page(t) == "2/3" && box._question_type == 2, "page 2 again");
         Swipe(-1);
-        s.Frames(() => Page() == "1/3", "page 1 again");
+        s.Frames(() => Page(t) == "1/3", "page 1 again");
         Assert.Equal(first, Row(box, 0).c_task_name!.getText());
         Swipe(-1);
-        Assert.Equal("1/3", Page());
+        Assert.Equal("1/3", Page(t));
         SeePage(1);
         Assert.Equal(3, s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
     }
@@ -150,12 +165,8 @@ public sealed class ReportBoxTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_wheel_turns_a_whole_page_as_a_swipe_does_and_the_list_rests_on_the_page_its_label_names(GameSkin.Skin skin)
     {
-        await using var s = new ReportScene(skin).Enter();
-        Open(s);
-        var box = Box(s)!;
-        var t = (UITemplate)box.Owner;
-        var list = Kingdoms.Testing.PlayerEye.ScreenBox(box._list!.getRectTransform()!);
-        string Page() => t.getUIText("c_page")!.getText();
+        await using var s = Opened(skin, out var box, out var t);
+        var list = ListBox(box);
         void Wheel(float notches)
         {
             s.Headless.Input.MoveTo(list.X + list.Width / 2, list.Y + list.Height / 2);
@@ -168,13 +179,13 @@ public sealed class ReportBoxTests
         // The page on screen: its first row stands whole inside the list, where the page's own rows stand.
         void Rests(string label)
         {
-            s.Frames(() => Page() == label, "the label " + label);
+            s.Frames(() => Page(t) == label, "the label " + label);
             for (int i = 0; i < 40; i++) s.Step();
             var row = Kingdoms.Testing.PlayerEye.ScreenBox(((UIBase)Row(box, 0)).getRectTransform()!);
             Assert.True(row.X >= list.X - 1 && row.X + row.Width <= list.X + list.Width + 1, $"the first row of page {label} at {row} lies inside the list at {list}");
-            Assert.Equal(label, Page());
+            Assert.Equal(label, Page(t));
         }
-        Assert.Equal("1/3", Page());
+        Assert.Equal("1/3", Page(t));
 
         Wheel(-1);
         Assert.Equal([.. Ints(2, 1, 2, 1, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
@@ -196,10 +207,7 @@ public sealed class ReportBoxTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task A_tick_shows_exactly_while_its_report_or_the_hide_flag_is_selected(GameSkin.Skin skin)
     {
-        await using var s = new ReportScene(skin).Enter();
-        Open(s);
-        var box = Box(s)!;
-        var t = (UITemplate)box.Owner;
+        await using var s = Opened(skin, out var box, out var t);
         bool[] Ticks() => Enumerable.Range(0, 7).Select(i => Ticked(Row(box, i).c_select_btn!)).ToArray();
         Assert.All(Ticks(), Assert.False);
         Assert.False(Ticked(t.getUIButton("c_btn_yincang")!));
@@ -224,10 +232,8 @@ public sealed class ReportBoxTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_rows_run_across_the_whole_list_and_stay_inside_it(GameSkin.Skin skin)
     {
-        await using var s = new ReportScene(skin).Enter();
-        Open(s);
-        var box = Box(s)!;
-        var list = Kingdoms.Testing.PlayerEye.ScreenBox(box._list!.getRectTransform()!);
+        await using var s = Opened(skin, out var box, out _);
+        var list = ListBox(box);
         var row = Kingdoms.Testing.PlayerEye.ScreenBox(((UIBase)Row(box, 0)).getRectTransform()!);
         Assert.True(row.Inside(list), $"row {row} outside the list {list}");
         Assert.True(list.Right - row.Right < list.Width * 0.03f, $"the row ends at {row.Right}, the list at {list.Right}");

@@ -11,6 +11,25 @@ internal static class BattleHubRoad
     /// <summary>The card's name text of a battlefield, read whole; none while no card of that name is shown.</summary>
     private static SeenText? Card(PlayerEye eye, string battlefield) => eye.Texts().FirstOrDefault(t => t.Shown == battlefield && t.Readable);
 
+    /// <summary>Presses the play menu's battle button, in either skin (skin 1's top bar folds away: its arrow opens it when the play button is not out).</summary>
+    public static void PressBattleButton(this PlayerEye eye, GameSkin.Skin skin)
+    {
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
+    }
+
+    /// <summary>Opens a room from a battlefield's room list as its leader does: named, its difficulty chosen; its ready room follows.</summary>
+    public static void OpenRoom(this PlayerEye eye, string name, string difficulty)
+    {
+        eye.PressSoon("Open a room");
+        eye.PressText(eye.SeeSoon(Lang.Get("BATTLE_NAME")));
+        eye.Type(name);
+        eye.PressSoon("Choose a difficulty");
+        eye.PressSoon(difficulty);
+        eye.PressSoon("Open the room");
+    }
+
     /// <summary>The count a battlefield's card shows beside its "Entries left" caption; none while the card is not shown.</summary>
     public static string? EntriesOn(PlayerEye eye, string battlefield)
     {

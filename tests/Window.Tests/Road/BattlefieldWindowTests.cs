@@ -21,9 +21,7 @@ public class BattlefieldWindowTests
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
         game.CloseEntryPopUps();
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Play");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
+        eye.PressBattleButton(skin);
 
         var first = Lang.Get("BATTLE_HUANGJIN");
         eye.SeeEntries(first, "3");
@@ -37,13 +35,7 @@ public class BattlefieldWindowTests
         eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "2");
         eye.EnterCard(skin, first, 1);
         eye.SeeSoon("No room is open here yet.");
-        eye.PressSoon("Open a room");
-        var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
-        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
-        eye.Type("Peach garden");
-        eye.PressSoon("Choose a difficulty");
-        eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
-        eye.PressSoon("Open the room");
+        eye.OpenRoom("Peach garden", Lang.Get("BATTLE_LEVEL_1"));
 
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
         eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
@@ -64,19 +56,11 @@ public class BattlefieldWindowTests
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
         game.CloseEntryPopUps();
-        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon("Play");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
+        eye.PressBattleButton(skin);
         var first = Lang.Get("BATTLE_HUANGJIN");
         eye.SeeEntries(first, "3");
         eye.EnterCard(skin, first, 1);
-        eye.PressSoon("Open a room");
-        var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
-        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
-        eye.Type("Peach garden");
-        eye.PressSoon("Choose a difficulty");
-        eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
-        eye.PressSoon("Open the room");
+        eye.OpenRoom("Peach garden", Lang.Get("BATTLE_LEVEL_1"));
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
 
         // The start waits for the leader's own legion: set up (the first kind's whole count under Guan Yu) and readied.

@@ -57,6 +57,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>Registers the pushes of rooms (at every login; registering again changes nothing).</summary>
     public override void Initialize()
     {
+        ForgetRoom();
         var game = GameService.Instance;
         game.registerNotify(ProcDef.BATTLEFIELD_NOTIFY_APPLY_TIP, _onApply);
         game.registerNotify(ProcDef.BATTLEFIELD_NOTIFY_DELETE, _onDeleted);
@@ -131,21 +132,42 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
 
     /// <summary>Takes the applicant in (request 101369); the room's update follows, and the application's dialog closes.</summary>
     public void acceptUser(BattleApplyData apply) =>
-        Call(ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = apply.index, uid = apply.uid }, _ => Logic<BattleApplyLogic>()?.Close());
+        Call(ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = apply.index, uid = apply.uid }, _ =>
+        {
+            AwaitOwnRoom();
+            Logic<BattleApplyLogic>()?.Close();
+        });
 
     /// <summary>Refuses the applicant (request 101370); the application's dialog closes.</summary>
     public void refuseUser(BattleApplyData apply) =>
         Call(ProcDef.BATTLEFIELD_REFUSE_JOIN, new BattleAcceptRequest { index = apply.index, uid = apply.uid }, _ => Logic<BattleApplyLogic>()?.Close());
 
     /// <summary>Asks the room's members again (request 101419); they arrive with the top banner.</summary>
-    public void askReadyInformation() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, null, null);
+    public void askReadyInformation() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, null, _ => AwaitOwnRoom());
 
     /// <summary>Leaves the room (request 101377); the ready room is emptied and the player told.</summary>
     public void leaveBattleField() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_PROC_LEAVE, null, _ =>
     {
+        ForgetRoom();
         ClearReadyRoom();
         Prompts.show(Lang.Get("LEAVE_BATTLE"));
     });
+
+    // The room updates still owed to the player's own requests: each request of his that the server answers with
+    // the room (asking for its members, readying, taking a ready back, taking an applicant in) counts one once its
+    // success comes, the room's update following it on the same connection; the update then takes the count back.
+    private int _own_room_updates;
+
+    // The room the player is known to stand in (the last room update that listed him), or -1.
+    private long _room_in = -1;
+
+    private void AwaitOwnRoom() => _own_room_updates++;
+
+    private void ForgetRoom()
+    {
+        _own_room_updates = 0;
+        _room_in = -1;
+    }
 
     /// <summary>The army expansion units the server asked the player to buy at the last ready; kept until bought.</summary>
     public int _need_buy_kuojun_cnt { get; private set; }
@@ -159,6 +181,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     {
         if (reply.ok)
         {
+            AwaitOwnRoom();
             Prompts.show(Lang.Get("BATTLEFIELD_OK"));
             return;
         }
@@ -180,7 +203,11 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         }));
 
     /// <summary>Takes back the player's ready (request 101372); the room's update follows.</summary>
-    public void cancleReady() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_CANCAL_READY, null, _ => Prompts.show(Lang.Get("BATTLEFIELD_CANCEL")));
+    public void cancleReady() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_CANCAL_READY, null, _ =>
+    {
+        AwaitOwnRoom();
+        Prompts.show(Lang.Get("BATTLEFIELD_CANCEL"));
+    });
 
     /// <summary>Starts the room's battle (request 101364, no reply read): every member hears of it by the room's update.</summary>
     public void startBattle() => Call(ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = battle_data.index }, null);
@@ -198,8 +225,10 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>
     /// The server's update of the room and its members. Kind 1 (getting ready) shows the room as it is now: a ready
     /// room already shown is drawn again where it stands, under whatever the player has open over it (a question he
-    /// is answering, a legion's set-up); else every pop-up closes and the ready room opens. Kinds 2 and 3 belong to
-    /// the running battle. A hero-level room getting ready has its own ready room of three legions.
+    /// is answering, a legion's set-up). A room not shown opens, every pop-up closing first, when the update answers
+    /// the player's own request or takes him into a room he was not in (he opened it, or was taken in); a member's
+    /// change to a room the player closed is only kept, and the battle button shows it. Kinds 2 and 3 belong to the
+    /// running battle. A hero-level room getting ready has its own ready room of three legions.
     /// </summary>
     public void updateTheTopSoldierInformation(BattleTopBannerPush push)
     {
@@ -209,12 +238,18 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         if (push.hero != null) _hero_info = push.hero;
         if (_type is 2 or 3)
         {
+            _own_room_updates = 0;
             onBattleBanner(push);
             return;
         }
         if (_type != 1) return;
+        var own = _own_room_updates > 0;
+        if (own) _own_room_updates--;
+        var joined = _room_in != battle_data.index;
+        _room_in = _user_list.Any(u => u.uid == MyUid) ? battle_data.index : -1;
         var heroLevel = battle_data.battle_level > 3;
         var shown = heroLevel ? Shown<BattleConfigHeroLevelLogic>() : Shown<BattleConfigLogic>();
+        if (!shown && !own && !joined) return;
         if (!shown) PopUpManager.Instance.RemoveAllPopUp();
         Screens.WhenLoaded(() =>
         {
@@ -243,6 +278,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>The room ended or was dissolved: the player reads why, and on OK every pop-up closes and the ready room empties.</summary>
     public void onDeleteBattle(BattleDeletedPush push)
     {
+        ForgetRoom();
         // The next battlefield's chat starts empty.
         Logic<BattleBottomBarLogic>()?.clearTheChat();
         Prompts.confirmOnlyOkShow(Lang.Get(push.finished ? "BATTLEFIELD_FINISHED" : "LEADER_DELETE_BATTLE"), "", () =>

@@ -29,16 +29,17 @@ public interface IOverlayPushView
 /// </summary>
 public sealed class OverlayPushes
 {
-    private readonly PushReader _onEpicStage, _onDailyBox, _onBackActivities, _onCelebration;
+    // Each push followed, with its reader (made once, so that the one given at registering is the one taken away).
+    private readonly (int Proc, PushReader Read)[] _followed;
 
     public OverlayPushes(IOverlayPushView view)
     {
-        _onEpicStage = data =>
+        PushReader onEpicStage = data =>
         {
             var stage = EpicStage.unpack(data);
             return () => view.ShowEpicStage(stage);
         };
-        _onDailyBox = data =>
+        PushReader onDailyBox = data =>
         {
             var box = DailyBox.unpack(data);
             return () =>
@@ -54,7 +55,7 @@ public sealed class OverlayPushes
                 view.ShowDailyBox(box);
             };
         };
-        _onBackActivities = data =>
+        PushReader onBackActivities = data =>
         {
             var (reborn, weekTask) = WireFields.Read<MainUIBackActPush>(data);
             return () =>
@@ -64,7 +65,7 @@ public sealed class OverlayPushes
                 view.ShowBackActivities();
             };
         };
-        _onCelebration = data =>
+        PushReader onCelebration = data =>
         {
             var (st, time) = WireFields.Read<MainUICelebrationPush>(data);
             // Closed (0) and over (4) hide the button; 1 and 3 count down to the time the push gives.
@@ -76,23 +77,20 @@ public sealed class OverlayPushes
                 view.ShowCelebration(shown, timed);
             };
         };
+        _followed =
+        [
+            (ProcDef.USER_NOTIFY_DAILY_BOX, onDailyBox), (ProcDef.NOTIFY_EPIC_STAGE, onEpicStage),
+            (ProcDef.NOTIFY_USER_BACK_ACT_INFO, onBackActivities), (ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onCelebration),
+        ];
     }
 
     public void Register()
     {
-        var s = GameService.Instance;
-        s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, _onDailyBox);
-        s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, _onEpicStage);
-        s.registerNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, _onBackActivities);
-        s.registerNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, _onCelebration);
+        foreach (var (proc, read) in _followed) GameService.Instance.registerNotify(proc, read);
     }
 
     public void Unregister()
     {
-        var s = GameService.Instance;
-        s.unregisterNotify(ProcDef.USER_NOTIFY_DAILY_BOX, _onDailyBox);
-        s.unregisterNotify(ProcDef.NOTIFY_EPIC_STAGE, _onEpicStage);
-        s.unregisterNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, _onBackActivities);
-        s.unregisterNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, _onCelebration);
+        foreach (var (proc, read) in _followed) GameService.Instance.unregisterNotify(proc, read);
     }
 }
