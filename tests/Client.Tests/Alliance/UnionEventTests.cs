@@ -27,5 +27,10 @@ public sealed class UnionEventTests
         var view = s.View("UnionEventDialog");
         s.Frames(() => view.GetComponentsInChildren<UITileListItemBase>().Any(r => r.SceneObject.ActiveInHierarchy && r.getUIText("c_thing_infor")!.getText() == "【Shu Han】 was founded."), "the founding line");
         Assert.Equal(("1/1", 1), (view.getUIText("c_page_num")!.getText(), s.Logic<UnionEventLogic>("UnionEventDialog")._list_arr.Count));
+
+        // The page line stands just under the list, no empty band between them (at most a tenth of the list's height).
+        var plate = PlayerEye.ScreenBox(view.GetComponentsInChildren<Engine.RectTransform>(true).Single(t => t.Name == "ListPlate"));
+        var page = PlayerEye.ScreenBox(view.getUIText("c_page_num")!.SceneObject.RectTransform!);
+        Assert.True(page.Y >= plate.Bottom && page.Y - plate.Bottom <= plate.Height / 10, $"the page line {page} stands {page.Y - plate.Bottom:0} px under the list {plate}");
     }
 }
