@@ -28,5 +28,10 @@ public sealed class UnionEventTests
         s.Frames(() => view.GetComponentsInChildren<UITileListItemBase>().Any(r => r.SceneObject.ActiveInHierarchy && r.getUIText("c_thing_infor")!.getText() == "【Shu Han】 was founded."), "the founding line");
         Assert.Equal(("1/1", 1), (view.getUIText("c_page_num")!.getText(), s.Logic<UnionEventLogic>("UnionEventDialog")._list_arr.Count));
         new Kingdoms.Testing.PlayerEye(s.H.Headless).SeePageLine("the alliance's log", 1, s.Held(u => u.Of(10001)!.Events.Count), 6);
+
+        // The page line stands just under the list, no empty band between them (at most a tenth of the list's height).
+        var plate = PlayerEye.ScreenBox(view.GetComponentsInChildren<Engine.RectTransform>(true).Single(t => t.Name == "ListPlate"));
+        var page = PlayerEye.ScreenBox(view.getUIText("c_page_num")!.SceneObject.RectTransform!);
+        Assert.True(page.Y >= plate.Bottom && page.Y - plate.Bottom <= plate.Height / 10, $"the page line {page} stands {page.Y - plate.Bottom:0} px under the list {plate}");
     }
 }
