@@ -171,6 +171,9 @@ public sealed class TDLevelOneRoadTests
         TDGuideUtility.SetGuideOnOff(TDGuideOnOff.UIInput, false);
         eye.Press("Recruit");
         eye.SeeSoon("Finish the step the tutorial shows on the board first.");
+        // Still there two seconds on, for a player looking at the board to find and read it.
+        for (int i = 0; i < 60; i++) h.Step(1f / 30);
+        eye.See("Finish the step the tutorial shows on the board first.");
         Assert.Empty(Recruits.Units);
         TDGuideUtility.SetGuideOnOff(TDGuideOnOff.UIInput, true);
         h.Frames(() => eye.TrySee("Finish the step") == null, "the word gone");

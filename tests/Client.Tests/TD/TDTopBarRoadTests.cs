@@ -76,19 +76,21 @@ public sealed class TDTopBarRoadTests
 
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
-    public async Task The_message_strip_goes_a_second_after_its_message_and_a_new_message_starts_the_second_again(GameSkin.Skin skin)
+    public async Task The_message_strip_goes_after_its_time_and_a_new_message_starts_the_time_again(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterAtAsync(h, 4);
         var ui = TDGlobal.UIOperator!;
+        // Frames of a tenth of the strip's time.
+        float tenth = TowerDefenseUITpl.ALERT_SECONDS / 10;
         ui.ShowAlert("Not enough gold.");
         eye.SeeSoon("Not enough gold.");
-        for (int i = 0; i < 9; i++) h.Step(0.1f);
+        for (int i = 0; i < 9; i++) h.Step(tenth);
         ui.ShowAlert("The recruit level is at its top.");
-        for (int i = 0; i < 9; i++) h.Step(0.1f);
+        for (int i = 0; i < 9; i++) h.Step(tenth);
         eye.See("The recruit level is at its top.");
-        h.Step(0.1f);
-        h.Step(0.1f);
+        h.Step(tenth);
+        h.Step(tenth);
         eye.DoNotSee("The recruit level is at its top.");
     }
 

@@ -11,7 +11,11 @@ namespace Game.TowerDefense;
 /// <summary>The battle's UI: the top bar, the message strip and the unlock banner, placed inside the 16:9 picture.</summary>
 public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 {
-    public const float ALERT_SECONDS = 1.0f;
+    /// <summary>
+    /// How long the message strip stays: long enough to notice it and read a sentence of it (a second went by before a
+    /// player looking at the board had found it); a new message starts the time again.
+    /// </summary>
+    public const float ALERT_SECONDS = 2.5f;
     public const float UNLOCK_SECONDS = 2.0f;
     /// <summary>How long an unlocked piece takes to fly into its place after the banner.</summary>
     public const float UNLOCK_FLY_SECONDS = 1.0f;
