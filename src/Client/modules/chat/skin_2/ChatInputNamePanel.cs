@@ -1,43 +1,31 @@
+using Game.Chat;
 using Orvane;
 
 namespace Game.skin_2.Chat;
 
-/// <summary>The chat window's name panel: OK hands the typed name on, Cancel only closes; either forgets both callbacks.</summary>
+/// <summary>The chat window's name panel (see <see cref="NameEntry"/>): shown and hidden in place.</summary>
 public class ChatInputNamePanel : UICodeGenerate.skin_2.ChatInputNamePanelGen, ILiveView
 {
-    public Action<string>? ok_callback;
-    public Action? cancel_callback;
+    private readonly NameEntry _entry;
+
+    public ChatInputNamePanel() =>
+        _entry = new(() => setVisible(true), () => setVisible(false), () => c_user_name?.text ?? "", () => c_user_name?.SetText(""));
 
     public UIInputField? NameField => c_user_name;
 
-    public void Show(Action<string>? ok, Action? cancel)
-    {
-        c_user_name?.SetText("");
-        ok_callback = ok;
-        cancel_callback = cancel;
-        setVisible(true);
-    }
+    public void Show(Action<string>? ok, Action? cancel) => _entry.Show(ok, cancel);
 
-    public void Hide()
-    {
-        ok_callback = null;
-        cancel_callback = null;
-        setVisible(false);
-    }
+    public void Hide() => _entry.Hide();
 
     protected override void _OnClickc_btn_ok(UIBase ui_base)
     {
         base._OnClickc_btn_ok(ui_base);
-        var ok = ok_callback;
-        Hide();
-        ok?.Invoke(c_user_name?.text ?? "");
+        _entry.Ok();
     }
 
     protected override void _OnClickc_btn_cancel(UIBase ui_base)
     {
         base._OnClickc_btn_cancel(ui_base);
-        var cancel = cancel_callback;
-        Hide();
-        cancel?.Invoke();
+        _entry.Cancel();
     }
 }

@@ -44,7 +44,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         _onButtonState = onButtonStateReply;
         _onTopVisible = onTopButtonVisibleReply;
-        _onPolitical = onPoliticalReply;
+        _onPolitical = data => OverlayAnswers.ReadPoliticalRedPoints(data, state, c_political_redpoint, SKIN);
         _onGuideField = onGuideFieldReply;
         _updateData = updateData;
         _updateDailyBoxTime = updateDailyBoxTime;
@@ -320,19 +320,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         updatePoliticalPosRedPoint();
     }
 
-    public void updatePoliticalPosRedPoint()
-    {
-        c_political_redpoint?.setVisible(false);
-        MainUIRequests.Send(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, _onPolitical);
-    }
-
-    private void onPoliticalReply(NetData data)
-    {
-        state.office_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
-        state.nobility_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
-        c_political_redpoint?.setVisible(state.office_redpoint.needRedPoint() || state.nobility_redpoint.needRedPoint());
-        OfficeGuideStart.WhenDue(GameSkin.Skin.SKIN_1, state.office_redpoint);
-    }
+    public void updatePoliticalPosRedPoint() => OverlayAnswers.AskPoliticalRedPoints(c_political_redpoint, _onPolitical);
 
     private void updateProsper()
     {
@@ -509,28 +497,17 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     private void onTopButtonVisibleReply(NetData data)
     {
-        var r = TopButtonVisible.unpack(data);
-        TimeUtil.ReadServerStamp(r.server_time);
-        state.protected_end_time = r.protected_end_time;
+        var r = OverlayAnswers.ReadTopButtons(data, state, SKIN, static () => NewProtectedAddDialog.Instance);
         var left = r.protected_end_time - TimeUtil.now;
         if (!r.protected_ended_notice)
         {
             setProtectBtnVisible(left > 0);
             if (left > 0) _playUIEffect(c_protected_btn);
         }
-        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, left, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_1)) is not null)
-            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, left => ShowProtected(left, unasked: true));
         _setWeekBtnVisible(r.week);
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;
         updateDailyAndWelfareVisible();
-    }
-
-    private static void ShowProtected(int left, bool unasked = false)
-    {
-        if (NewProtectedAddDialog.Instance is not { } d) return;
-        d.cameUnasked = unasked;
-        PopUpManager.Instance.addPopUp(d, left);
     }
 
     public void updateTheNewMail(int count)
@@ -620,7 +597,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         base._OnClickc_protected_btn(ui);
         toolSubList?.hide();
         if (c_protected_btn != null && _ui_effect_map.TryGetValue(c_protected_btn, out var effect)) effect.Stop(false);
-        ShowProtected(state.protected_end_time - TimeUtil.now);
+        OverlayAnswers.ShowProtection(NewProtectedAddDialog.Instance, state.protected_end_time - TimeUtil.now);
     }
     protected override void _OnClickc_game_target_btn(UIBase ui) { base._OnClickc_game_target_btn(ui); onClickGameTarget(); }
 }

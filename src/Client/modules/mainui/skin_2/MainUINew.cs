@@ -36,7 +36,7 @@ public sealed partial class MainUINew : IOverlayPushView
         _onButtonState = onButtonStateReply;
         _onHefu = onHefuReply;
         _onTopVisible = onTopButtonVisibleReply;
-        _onPolitical = onPoliticalRedPointReply;
+        _onPolitical = data => OverlayAnswers.ReadPoliticalRedPoints(data, state, c_political_redpoint, GameSkin.Skin.SKIN_2);
     }
 
     public bool kflyzb_btn_visible => state.kflyzb_btn_visible;
@@ -213,21 +213,7 @@ public sealed partial class MainUINew : IOverlayPushView
         updatePoliticalPosRedPoint();
     }
 
-    public void updatePoliticalPosRedPoint()
-    {
-        c_political_redpoint?.setVisible(false);
-        MainUIRequests.Send(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, _onPolitical);
-    }
-
-    private void onPoliticalRedPointReply(NetData data)
-    {
-        var office = Game.HeroNS.PoliticalPosRedPointData.Read(data);
-        var nobility = Game.HeroNS.PoliticalPosRedPointData.Read(data);
-        state.office_redpoint = office;
-        state.nobility_redpoint = nobility;
-        c_political_redpoint?.setVisible(office.needRedPoint() || nobility.needRedPoint());
-        OfficeGuideStart.WhenDue(GameSkin.Skin.SKIN_2, office);
-    }
+    public void updatePoliticalPosRedPoint() => OverlayAnswers.AskPoliticalRedPoints(c_political_redpoint, _onPolitical);
 
     private void updateProsper() => c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + Utils.getLargeNumber(User.Instance.prosper));
 
@@ -270,21 +256,10 @@ public sealed partial class MainUINew : IOverlayPushView
 
     private void onTopButtonVisibleReply(NetData data)
     {
-        var r = TopButtonVisible.unpack(data);
-        TimeUtil.ReadServerStamp(r.server_time);
-        state.protected_end_time = r.protected_end_time;
-        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is not null)
-            MainUIRules.WarnOfProtectionEnd(r.protected_ended_notice, r.protected_end_time, left => showProtectedDialog(left, unasked: true));
+        var r = OverlayAnswers.ReadTopButtons(data, state, GameSkin.Skin.SKIN_2, static () => NewProtectedAddDialog.Instance);
         state.week_btn_visible = r.week;
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;
-    }
-
-    private static void showProtectedDialog(int left, bool unasked = false)
-    {
-        if (NewProtectedAddDialog.Instance is not { } dialog) return;
-        dialog.cameUnasked = unasked;
-        PopUpManager.Instance.addPopUp(dialog, left);
     }
 
     public void getEpicStage() => MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
@@ -542,6 +517,6 @@ public sealed partial class MainUINew : IOverlayPushView
     {
         base._OnClickc_protected_btn(ui);
         toolSubList?.hide();
-        showProtectedDialog(state.protected_end_time - TimeUtil.now);
+        OverlayAnswers.ShowProtection(NewProtectedAddDialog.Instance, state.protected_end_time - TimeUtil.now);
     }
 }
