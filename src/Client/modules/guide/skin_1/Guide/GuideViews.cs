@@ -62,6 +62,7 @@ internal static partial class GuideViews
                 else GuideCaptionFold.Fold(s, back, talker, text);
                 Across(s, i < rows.Count ? rows[i] : folded[i - rows.Count]);
             });
+            GuideLayer.BandOffLines(view, text, wordsMove: false, owner);
             // A step that talks keeps the skip button on its own strip, over none of the screen's lines (the chat's):
             // in the strip's column, slid up or down it to where no button the player may press shows through.
             if (s.SceneObject.ActiveSelf && text != null && !string.IsNullOrEmpty(text.getText()) && InStrip(strip, text, finish)
