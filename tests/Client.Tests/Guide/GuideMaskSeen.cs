@@ -97,6 +97,9 @@ internal static class GuideMaskSeen
         }
         SkipClear(h, eye, view, mask.guideEvent?.InstanceObj, $"step {step}", lit);
         BandCutsNoLine(h, eye, view, $"step {step}");
+        // The narrator on a mask's band covers no words above it either (the quest tracker's beside the band).
+        if (caption.SceneObject.ActiveInHierarchy && UnderNarrator(eye, view) is { Covered.Count: > 0 } hidden)
+            Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, hidden.Talker)}): the narrator at {hidden.Talker} covers {string.Join(", ", hidden.Covered)} above the band at {hidden.Band}");
         // Nor does it lie on the step's own arrow or tip, which tell what to tap.
         if (W<UIBase>(view, "c_btn_finish") is { } shownSkip && shownSkip.SceneObject.ActiveInHierarchy)
             foreach (var pointer in new[] { arrow, tip }.Where(p => p != null && p.SceneObject.ActiveInHierarchy))
@@ -177,12 +180,7 @@ internal static class GuideMaskSeen
         List<SeenText> covered = [];
         for (int i = 0; i < 30; i++, h.Headless.Step(1 / 60f))
         {
-            var seen = new PlayerEye(h.Headless);
-            band = PlayerEye.ScreenBox((Engine.RectTransform)talk.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
-            talker = PlayerEye.ScreenBox(W<UIBase>(talk, "c_ui_img_talker").getRectTransform()!);
-            var (b, n) = (band, talker);
-            covered = seen.Texts().Where(t => !t.Component.Transform.IsChildOf(talk.Transform) && t.Shown.Trim().Length > 0
-                && seen.Glyphs(t) is var g && g.Y < b.Y && Overlap(new RectangleF(g.X, g.Y, g.Width, MathF.Min(g.Bottom, b.Y) - g.Y), n)).ToList();
+            (band, talker, covered) = UnderNarrator(new PlayerEye(h.Headless), talk);
             if (covered.Count == 0) break;
         }
         string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, talker);
@@ -230,6 +228,18 @@ internal static class GuideMaskSeen
     {
         float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
         return new RectangleF(x0, y0, MathF.Max(0, MathF.Min(a.Right, b.Right) - x0), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - y0));
+    }
+
+    /// <summary>The words of the screen above the band that the narrator standing on it covers.</summary>
+    private static (RectangleF Band, RectangleF Talker, List<SeenText> Covered) UnderNarrator(PlayerEye seen, UITemplate view)
+    {
+        var band = PlayerEye.ScreenBox((Engine.RectTransform)view.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
+        var talker = W<UIBase>(view, "c_ui_img_talker");
+        if (!talker.SceneObject.ActiveInHierarchy) return (band, default, []);
+        var n = PlayerEye.ScreenBox(talker.getRectTransform()!);
+        var covered = seen.Texts().Where(t => !t.Component.Transform.IsChildOf(view.Transform) && t.Shown.Trim().Length > 0
+            && seen.Glyphs(t) is var g && g.Y < band.Y && Overlap(new RectangleF(g.X, g.Y, g.Width, MathF.Min(g.Bottom, band.Y) - g.Y), n)).ToList();
+        return (band, n, covered);
     }
 
     /// <summary>Where a talk says to tap on, on a plate of its own, the words stand inside the plate with room to spare at both ends.</summary>

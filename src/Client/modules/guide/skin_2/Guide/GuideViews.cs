@@ -81,6 +81,8 @@ internal static partial class GuideViews
             return;
         }
         Hold(finish, p);
+        // Placed at his own size; drawn smaller after, where his head would cover a line above the band.
+        if (talker?.getRectTransform() is { } narrator) narrator.LocalScale = System.Numerics.Vector3.One;
         bool low = GuideLayer.LiesLow(lit, screen);
         var back = view.Transform.Find(CaptionBgPath) as RectTransform;
         var h = GuideCaptionFold.Unfold(p, back, talker, text);
@@ -104,6 +106,7 @@ internal static partial class GuideViews
         }, new[] { hint, finish }.Select(w => w?.getRectTransform()).OfType<RectTransform>().ToList());
         GuideLayer.BandOffLines(view, text, wordsMove: false, owner);
         OffButtons(view, hint, finish, owner);
+        GuideLayer.TalkerOffLines(view, talker);
     }
 
     /// <summary>
