@@ -103,8 +103,7 @@ public sealed class BattlePassRewardRoadTests
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
         h.Frames(() => Lists(h) == asked + 1 && LastList(h).level == 3, "the hard level asked");
         // The level shown asks nothing again.
-        eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
-        for (var i = 0; i < 30; i++) h.Step();
+        eye.PressExpectingNothing(Lang.Get("BATTLE_LEVEL_3"));
         Assert.Equal(asked + 1, Lists(h));
 
         // Shown again, for another battlefield, the bands open on the level last looked at.
