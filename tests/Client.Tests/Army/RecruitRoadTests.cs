@@ -140,7 +140,8 @@ public sealed class RecruitRoadTests
         int firstMost = most, firstOffered = offered;
         (_, offered, most) = Offer();
         Assert.InRange(most, 1, firstMost - firstOffered);
-        new PlayerEye(h.Headless).PressSoon("Max");
+        // Max lifts the count to the most; where the dialog offers the most already there is nothing for it to do.
+        if (offered < most) new PlayerEye(h.Headless).PressSoon("Max");
         most = int.Parse(Text(recruit, "c_cnt_max"));
         Assert.Equal(most.ToString(), Text(recruit, "c_cnt_label"));
         Step(ok);
