@@ -29,7 +29,7 @@ public class PlayerRecordTests
         Assert.Equal(("501", 1, 3, 0), (r.Text(), r.Int(), r.Int(), r.Int()));
         Assert.Equal((12, 0, 0), (r.Int(), r.Int(), r.Int()));
         // Ranks are named by their number, as the client's language table names them.
-        Assert.Equal((4, "Viscount", 5, "Baron", 6, "Major"), (r.Int(), r.Text(), r.Int(), r.Text(), r.Int(), r.Text()));
+        Assert.Equal((4, "Baron", 5, "Viscount", 6, "Major"), (r.Int(), r.Text(), r.Int(), r.Text(), r.Int(), r.Text()));
         Assert.Equal(1.5, r.Double());
         Assert.Equal((2, 0, "", ""), (r.Int(), r.Int(), r.Text(), r.Text()));
         Assert.Equal(("4201", "9001", "4201"), (r.Text(), r.Text(), r.Text())); // current city, lord hero, main city

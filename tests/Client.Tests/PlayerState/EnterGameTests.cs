@@ -76,7 +76,7 @@ public sealed class EnterGameTests : IAsyncLifetime
         LoginController.Instance.initSocketService("127.0.0.1", _server.Game.Port);
         Frames(() => _user.uid == 10001 && _events.Contains(EventType.UPDATE_CUR_CITY_INFO) && _events.Contains(EventType.UPDATE_MONEY), "the player and the city");
 
-        Assert.Equal(("Liu Bei", "player1", "Gentleman[Baron]", 1000101L, 1000101L), (_user.name, _user.passport, _user.getNobilityShowName(), _user.cur_cid, _user.main_cid));
+        Assert.Equal(("Liu Bei", "player1", "Gentleman[Viscount]", 1000101L, 1000101L), (_user.name, _user.passport, _user.getNobilityShowName(), _user.cur_cid, _user.main_cid));
         Assert.Equal(new[] { 1000201L }, _user._mark_city_id);
         Assert.True(_user.isFriendUnion(501) && _user.isFriendUnion(502));
         Assert.Equal(("Xinye", 3), (_user.getCityNameByCid(1000101), _user.city_list.Count));

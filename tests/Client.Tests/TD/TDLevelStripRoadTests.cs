@@ -42,6 +42,37 @@ public sealed class TDLevelStripRoadTests
         eye.See("4");
     }
 
+    /// <summary>
+    /// With levels either side of the five shown, the dots are drawn whole inside the strip, and the marks for the
+    /// levels beyond carry the slider's track on to the strip's ends (a mark drawn at the dots' height read as a dot
+    /// cut at the strip's edge).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_dots_are_whole_and_the_levels_beyond_carry_the_slider_s_track_on(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await TDTopBarRoadTests.EnterAtAsync(h, 12);
+        Strip.MoveToLevel(7);
+        Rest(h);
+        Assert.Equal([0, 5, 6, 7, 8, 9, 0], Strip.Shown);
+        Assert.Equal((true, true), (Strip.BarLeftShown, Strip.BarRightShown));
+        var panel = PlayerEye.ScreenBox((Engine.RectTransform)Strip.Transform);
+        var discs = eye.Pictures(g => g.GetComponentInParent<TDLevelProgressBar>() != null && g.SceneObject.GetComponent<TDLevelDot>() != null);
+        Assert.Equal(5, discs.Count);
+        var cut = discs.Where(d => !d.Seen || !d.Box.Inside(panel, 0)).Select(d => d + " in the strip " + panel).ToList();
+        Assert.True(cut.Count == 0, "dots not drawn whole: " + string.Join("; ", cut));
+
+        var track = PlayerEye.ScreenBox(Strip.slider!);
+        var (left, right) = (PlayerEye.ScreenBox(Strip.barLeft!), PlayerEye.ScreenBox(Strip.barRight!));
+        foreach (var (bar, end, edge) in new[] { (left, left.Right - track.X, left.X - panel.X), (right, right.X - track.Right, panel.Right - right.Right) })
+        {
+            Assert.True(Math.Abs(bar.Y - track.Y) < 1 && Math.Abs(bar.Height - track.Height) < 1, $"a bar {bar} off the track {track}");
+            Assert.True(Math.Abs(end) < 1 && edge > 0 && edge < track.Height * 2, $"a bar {bar} not running from the track {track} to the strip's end {panel}");
+            Assert.DoesNotContain(discs, d => d.Box.Overlaps(bar));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
     public async Task Each_move_steps_jumps_or_is_ignored_and_snow_turns_the_labels_white(GameSkin.Skin skin)
