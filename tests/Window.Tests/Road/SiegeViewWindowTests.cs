@@ -71,12 +71,13 @@ public class SiegeViewWindowTests
 
     /// <summary>
     /// The bar's small map marks the player's building: the marker stands on that building's cell at the opening and
-    /// stays there when the map is pulled about (it marks where his legion is, not where the view is).
+    /// stays there when the map is pulled about (it marks where his legion is, not where the view is). The legion's
+    /// panel shows its hero's portrait beside his name.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_small_maps_marker_stands_on_the_player_s_building_through_a_pan(GameSkin.Skin skin)
+    public async Task The_small_maps_marker_stands_on_the_player_s_building_through_a_pan_and_the_legion_shows_its_hero_s_face(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
         SiegeHandlers.SetSeason(game.Server.World, 4);
@@ -87,6 +88,12 @@ public class SiegeViewWindowTests
         var marker = bar.getUIImage("c_img_mine")!;
         game.Frames(() => marker.isVisible(), "the marker on the small map");
         var cell = PlayerEye.ScreenBox(bar.getUIImage("c_build_6")!.getRectTransform()!);
+        // Beside the hero's name stands his portrait, not an empty dark box: most of its square is lit.
+        var face = PlayerEye.ScreenBox(bar.getUIImage("c_hero_image")!.getRectTransform()!);
+        var px = game.Window.CaptureNextFrame(out int width, out _);
+        var (x0, y0, x1, y1) = ((int)face.X + 2, (int)face.Y + 2, (int)face.Right - 2, (int)face.Bottom - 2);
+        var lit = Pixels.Count(px, width, x0, y0, x1, y1, c => Math.Max(c.R, Math.Max(c.G, c.B)) > 60);
+        Assert.True(lit * 2 > (x1 - x0) * (y1 - y0), $"the legion's portrait at {face} is lit in {lit} of {(x1 - x0) * (y1 - y0)} px");
         var ground = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
         foreach (var (name, d) in new[] { ("open", Vector2.Zero), ("pulled-right", new Vector2(400, 0)), ("pulled-up", new Vector2(0, -300)) })
         {
