@@ -86,6 +86,7 @@ public class SiegeViewWindowTests
         game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
         var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
         var marker = bar.getUIImage("c_img_mine")!;
+        if (skin == GameSkin.Skin.SKIN_2) SparksBright(game, PlayerEye.ScreenBox(bar.getUIBase("c_temp_small_map")!.getRectTransform()!));
         game.Frames(() => marker.isVisible(), "the marker on the small map");
         var cell = PlayerEye.ScreenBox(bar.getUIImage("c_build_6")!.getRectTransform()!);
         // Beside the hero's name stands his portrait, not an empty dark box: most of its square is lit.
@@ -127,10 +128,35 @@ public class SiegeViewWindowTests
         }
     }
 
+    /// <summary>
+    /// The sparks of the press that opened the siege, caught frame by frame while they fly: over the dark panels every
+    /// pixel a spark touches reads bright, never a dim brown speck like dirt on the panel.
+    /// </summary>
+    private static void SparksBright(WindowGame game, RectangleF panel)
+    {
+        var frames = new List<byte[]>();
+        int width = 0;
+        while (Game.skin_2.UIGlobalEvent.Instance is { clickFxPlaying: true } && frames.Count < 60)
+            frames.Add(game.Window.CaptureNextFrame(out width, out _));
+        if (frames.Count == 0) return;
+        var after = game.Window.CaptureNextFrame(out _, out _);
+        foreach (var px in frames)
+            for (int y = (int)panel.Y + 8; y < (int)panel.Bottom - 8; y++)
+                for (int x = (int)panel.X + 8; x < (int)panel.Right - 8; x++)
+                {
+                    int o = (y * width + x) * 4;
+                    bool darkUnder = Math.Max(after[o], Math.Max(after[o + 1], after[o + 2])) < 16;
+                    bool lit = px[o] + px[o + 1] + px[o + 2] > after[o] + after[o + 1] + after[o + 2] + 12;
+                    Assert.False(darkUnder && lit && px[o] < 96, $"a spark reads as a dim speck ({px[o]},{px[o + 1]},{px[o + 2]}) at {x},{y}");
+                }
+    }
+
     private static KFLYZBSceneLogic? Scene() => LiveViews.WithBehaviour<KFLYZBSceneLogic>()?.viewBehaviour as KFLYZBSceneLogic;
 
     private static void Shot(WindowGame game, string what)
     {
+        // The picture shows the screen, not the sparks of the last press over it.
+        game.Frames(() => Game.skin_2.UIGlobalEvent.Instance is not { clickFxPlaying: true }, "the press's sparks gone");
         var folder = Path.Combine(AppContext.BaseDirectory, "siege-window");
         Directory.CreateDirectory(folder);
         game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
