@@ -71,12 +71,13 @@ public class SiegeViewWindowTests
 
     /// <summary>
     /// The bar's small map marks the player's building: the marker stands on that building's cell at the opening and
-    /// stays there when the map is pulled about (it marks where his legion is, not where the view is).
+    /// stays there when the map is pulled about (it marks where his legion is, not where the view is). The legion's
+    /// panel shows its hero's portrait beside his name.
     /// </summary>
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_small_maps_marker_stands_on_the_player_s_building_through_a_pan(GameSkin.Skin skin)
+    public async Task The_small_maps_marker_stands_on_the_player_s_building_through_a_pan_and_the_legion_shows_its_hero_s_face(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
         SiegeHandlers.SetSeason(game.Server.World, 4);
@@ -85,8 +86,15 @@ public class SiegeViewWindowTests
         game.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
         var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
         var marker = bar.getUIImage("c_img_mine")!;
+        if (skin == GameSkin.Skin.SKIN_2) SparksBright(game, PlayerEye.ScreenBox(bar.getUIBase("c_temp_small_map")!.getRectTransform()!));
         game.Frames(() => marker.isVisible(), "the marker on the small map");
         var cell = PlayerEye.ScreenBox(bar.getUIImage("c_build_6")!.getRectTransform()!);
+        // Beside the hero's name stands his portrait, not an empty dark box: most of its square is lit.
+        var face = PlayerEye.ScreenBox(bar.getUIImage("c_hero_image")!.getRectTransform()!);
+        var px = game.Window.CaptureNextFrame(out int width, out _);
+        var (x0, y0, x1, y1) = ((int)face.X + 2, (int)face.Y + 2, (int)face.Right - 2, (int)face.Bottom - 2);
+        var lit = Pixels.Count(px, width, x0, y0, x1, y1, c => Math.Max(c.R, Math.Max(c.G, c.B)) > 60);
+        Assert.True(lit * 2 > (x1 - x0) * (y1 - y0), $"the legion's portrait at {face} is lit in {lit} of {(x1 - x0) * (y1 - y0)} px");
         var ground = new Vector2(game.Screen.Width / 2f, game.Screen.Height / 2f);
         foreach (var (name, d) in new[] { ("open", Vector2.Zero), ("pulled-right", new Vector2(400, 0)), ("pulled-up", new Vector2(0, -300)) })
         {
@@ -120,10 +128,35 @@ public class SiegeViewWindowTests
         }
     }
 
+    /// <summary>
+    /// The sparks of the press that opened the siege, caught frame by frame while they fly: over the dark panels every
+    /// pixel a spark touches reads bright, never a dim brown speck like dirt on the panel.
+    /// </summary>
+    private static void SparksBright(WindowGame game, RectangleF panel)
+    {
+        var frames = new List<byte[]>();
+        int width = 0;
+        while (Game.skin_2.UIGlobalEvent.Instance is { clickFxPlaying: true } && frames.Count < 60)
+            frames.Add(game.Window.CaptureNextFrame(out width, out _));
+        if (frames.Count == 0) return;
+        var after = game.Window.CaptureNextFrame(out _, out _);
+        foreach (var px in frames)
+            for (int y = (int)panel.Y + 8; y < (int)panel.Bottom - 8; y++)
+                for (int x = (int)panel.X + 8; x < (int)panel.Right - 8; x++)
+                {
+                    int o = (y * width + x) * 4;
+                    bool darkUnder = Math.Max(after[o], Math.Max(after[o + 1], after[o + 2])) < 16;
+                    bool lit = px[o] + px[o + 1] + px[o + 2] > after[o] + after[o + 1] + after[o + 2] + 12;
+                    Assert.False(darkUnder && lit && px[o] < 96, $"a spark reads as a dim speck ({px[o]},{px[o + 1]},{px[o + 2]}) at {x},{y}");
+                }
+    }
+
     private static KFLYZBSceneLogic? Scene() => LiveViews.WithBehaviour<KFLYZBSceneLogic>()?.viewBehaviour as KFLYZBSceneLogic;
 
     private static void Shot(WindowGame game, string what)
     {
+        // The picture shows the screen, not the sparks of the last press over it.
+        game.Frames(() => Game.skin_2.UIGlobalEvent.Instance is not { clickFxPlaying: true }, "the press's sparks gone");
         var folder = Path.Combine(AppContext.BaseDirectory, "siege-window");
         Directory.CreateDirectory(folder);
         game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));

@@ -390,7 +390,8 @@ public static partial class SiegeHandlers
         lock (user)
         {
             user.cur_build_id = bid;
-            user.cur_legion = new KFLYZBLegionFields { has_legion = true, lid = uid * 10 + 1, user_name = name, hero_name = "Zhao Yun", hero_level = 30 };
+            var (sex, face) = HeroFaces.LooksOf("Zhao Yun");
+            user.cur_legion = new KFLYZBLegionFields { has_legion = true, lid = uid * 10 + 1, user_name = name, hero_name = "Zhao Yun", hero_sex = sex, hero_face = face, hero_level = 30 };
         }
     }
 

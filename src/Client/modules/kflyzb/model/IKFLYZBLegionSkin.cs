@@ -11,7 +11,6 @@ public interface IKFLYZBLegionSkin : IKFLYZBSkin
     Engine.SceneObject? RowTemplate(string view);
 
     Sprite? SoldierImage(int sid);
-    Sprite? EmptyHeroFace();
     Sprite? HeroTypeImage(int type, long attach_hid);
 
     /// <summary>The player's soldier kinds that come from the city, in configuration order.</summary>

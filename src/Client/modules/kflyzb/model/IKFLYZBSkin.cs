@@ -13,7 +13,8 @@ public interface IKFLYZBSkin
     Sprite? EnemyBuildTitleIcon(int bid);
     Sprite? BuildLegionBg();
     Sprite? HeroFace(int sex, int face);
-    Sprite? EmptyIcon();
+    /// <summary>The empty portrait, shown where no hero's face is.</summary>
+    Sprite? EmptyHeroFace();
     UIBase? NewView(string view);
     void Toast(string text);
     void Confirm(string text, Action ok);

@@ -255,7 +255,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         if (_skin.Skin1) state?.setFontSize(20);
         if (legion.lid < 1)
         {
-            _t.getUIImage("c_hero_image")?.setImage(_skin.EmptyIcon());
+            _t.getUIImage("c_hero_image")?.setImage(_skin.EmptyHeroFace());
             Text("c_hero_name")?.setText("");
             Text("c_cur_city_name")?.setText("");
             if (user.rest_round_count < 1)
@@ -266,7 +266,8 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
             else state?.setText(Lang.get("KFLYZB_REST_LEFT_ROUND").Replace("{round}", N(user.rest_round_count), StringComparison.Ordinal));
             return;
         }
-        _t.getUIImage("c_hero_image")?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face));
+        // A face the content does not draw shows the empty portrait, never a bare box beside the name.
+        _t.getUIImage("c_hero_image")?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face) ?? _skin.EmptyHeroFace());
         Text("c_hero_name")?.setTyped(legion.hero_name);
         Text("c_cur_city_name")?.setText(KFLYZBUtils.getBuildNameLang(user.cur_build_id));
         state?.setText(KFLYZBUtils.getUserOperateLang(user.operate_bid, user.cur_operate));

@@ -183,7 +183,6 @@ public abstract partial class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf
     public Sprite? EnemyBuildTitleIcon(int bid) => Registry.GetEnemyBuildTitleIcon(bid);
     public Sprite? BuildLegionBg() => Registry.GetBuildLegionBgIcon();
     public Sprite? HeroFace(int sex, int face) => Common.GetHeroFace(sex, face);
-    public Sprite? EmptyIcon() => Common.getEmptyIcon();
     public UIBase? NewView(string view) => Registry.GetInstantiatedViewAsset<UIBase>(view);
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
