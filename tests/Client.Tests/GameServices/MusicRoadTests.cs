@@ -36,7 +36,7 @@ public sealed class MusicRoadTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         eye.PressSoon("Legions");
-        eye.PressSoon("Watch");
+        eye.PressSoon("Command");
         h.Frames(() => Playing() == "bgm_fight", "the fight's track");
         eye.Press("✕");
         h.Frames(() => Playing() == "bgm_in_city" && !music.isSwitching, "the city's track again");

@@ -77,7 +77,11 @@ public sealed class LegionListTests
         var going = Row<ILegionListItemGen>(list, 0, 1);
         Assert.True(fighting.c_direct_btn!.isVisible());
         Assert.False(fighting.c_view_btn!.isVisible());
-        Assert.Equal(Lang.Get("CHA_KAN"), fighting.c_direct_btn.getText());
+        // The fighting legion is told as what it does: invading the city it fights, out of the player's own city.
+        var fightAt = ((ILegionRow)fighting).legion!.target_pos;
+        Assert.Equal(
+            (Lang.Get("ZHI_HUI"), Lang.Get("LEGION_TASK_INVADE"), DevServer.Game.Handlers.WorldHandlers.MapOf(h.Server.World).CityAt(fightAt)!.Name, h.Server.World.PlayerById(((ILegionRow)fighting).legion!.uid)!.Cities[0].Name),
+            (fighting.c_direct_btn.getText(), fighting.c_task!.getText(), fighting.c_arrive_city!.getText(), fighting.c_from_city!.getText()));
         Assert.Equal("--", fighting.c_left_time!.getText());
         Assert.True(going.c_view_btn!.isVisible());
         // Its clock began when the legions were first listed, on entering, four minutes before its arrival. The row

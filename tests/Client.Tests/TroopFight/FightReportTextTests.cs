@@ -17,7 +17,11 @@ public sealed class FightReportTextTests
         REPORT_SOLDIER_MOVE,{0} {1} {2} {3}
         SOLDIER_SKILL_RECOVER_TRIGGER,+rec
         NEW_REPORT_ATTACK,{0} {1} hits {2}
+        NEW_REPORT_MOVE_ATTACK,{0} {1} {2} {3} {4}
         NEW_REPORT_HURT,{0} {1} {2}-{3}={4}
+        NEW_REPORT_HURT_WALL,{0} {1} {2}pts-{3}={4}
+        NEW_REPORT_HURT_DEFENCE,{0} {1} {2}up-{3}={4}
+        CITY_WALL,wall
         DOUHAO_STR,","
         DEFENCE_GUNMU,logs
         DEFENCE_JIANTA,tower
@@ -56,7 +60,17 @@ public sealed class FightReportTextTests
         {
             "an attacking row standing and hitting the rolling logs",
             new FightAction { is_attack = 1, xid = 4, move_dir = 1, attack_damage = 350, target_type = 1, target_xid = 4, target_init_count = 20, target_die_count = 5 },
-            Colour("A Spears hits 350,D logs 20-5=15/", ReportUtil.DARK_RED_COLOR)
+            Colour("A Spears hits 350,D logs 20up-5=15/", ReportUtil.DARK_RED_COLOR)
+        },
+        {
+            "an attacking row striking the wall: points, not soldiers",
+            new FightAction { is_attack = 1, xid = 4, move_dir = 1, attack_damage = 1049, target_type = 2, target_xid = 0, target_init_count = 3000, target_die_count = 1049 },
+            Colour("A Spears hits 1049,D wall 3000pts-1049=1951/", ReportUtil.DARK_RED_COLOR)
+        },
+        {
+            "a defending row moving forward and striking a row",
+            new FightAction { is_attack = 0, xid = 7, move_dir = 0, move_offset = 10, attack_damage = 80, target_type = 0, target_xid = 4, target_init_count = 900, target_die_count = 40 },
+            Colour("D Riders fwd 10 80,A Spears 900-40=860/", ReportUtil.DARK_BLUE_COLOR)
         },
     };
 

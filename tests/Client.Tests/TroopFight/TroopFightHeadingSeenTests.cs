@@ -18,7 +18,7 @@ public sealed class TroopFightHeadingSeenTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         eye.PressSoon("Legions");
-        eye.PressSoon("Watch");
+        eye.PressSoon("Command");
         var heading = new[] { eye.SeeSoon("Lu Bu"), eye.SeeSoon("Guard captain"), eye.See(Lang.Get("FIGHT_MY_SIDE")), eye.See(Lang.Get("FIGHT_ENEMY_SIDE")) };
         // The rules of the fight itself (the list it was opened from lies hidden under it).
         var rules = eye.Rules().Where(r => r.Path.Contains("/TroopFightDialog/", StringComparison.Ordinal)).ToList();

@@ -18,7 +18,7 @@ public sealed class TroopFightSeenTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
         eye.PressSoon("Legions");
-        eye.PressSoon("Watch");
+        eye.PressSoon("Command");
 
         // Each side is named for what it is to the player, both names clear of the close button.
         eye.SeeSoon("Lu Bu");

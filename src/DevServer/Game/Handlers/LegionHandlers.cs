@@ -390,13 +390,17 @@ public static class LegionHandlers
         lock (settings) (recalled, collecting) = ([.. settings.Recalled], settings.Collecting);
         // A marching or fighting sample whose stage is over holds its field from then on.
         bool over = now >= since + SampleStageEnds;
+        int fightAt = SampleFightTarget(session.World, home);
         int State(long lid, int state) => recalled.Contains(lid) ? StateBack : over && state is StateGo or StateFighting ? StateStay : state;
         return
         [
-            (5001, () => Record(player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name, since: since)),
-            (SampleGarrison, () => Record(player.Uid, city.Cid, State(SampleGarrison, StateStay), home, home + 1, now, player.Name, collecting, since)),
-            (SampleFighting, () => Record(player.Uid, city.Cid, State(SampleFighting, StateFighting), home, SampleFightTarget(session.World, home), now, player.Name, since: since)),
+            (5001, () => Record(player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name, since: since, places: Places(home + 5 + 3000))),
+            (SampleGarrison, () => Record(player.Uid, city.Cid, State(SampleGarrison, StateStay), home, home + 1, now, player.Name, collecting, since, places: Places(home + 1))),
+            (SampleFighting, () => Record(player.Uid, city.Cid, State(SampleFighting, StateFighting), home, fightAt, now, player.Name, since: since,
+                task: FieldHoldings.TaskInvade, places: Places(fightAt))),
         ];
+        // Each sets out from the player's city and is bound for what stands at its target, named as the map names it.
+        (string From, string Target) Places(int target) => (city.Name, session.World != null ? WorldFights.TargetName(session.World, target) : "Field");
     }
 
     /// <summary>
@@ -447,13 +451,16 @@ public static class LegionHandlers
 
     /// <summary>
     /// A sample legion's record: its stage began at <paramref name="since"/> (now when not given) and ends a set time
-    /// later. A fighting one arrived as its stage began, a minute after it set out, and tells that arrival.
+    /// later. A fighting one arrived as its stage began, a minute after it set out, and tells that arrival. Its task is
+    /// a garrison's unless given, its places those of a march from a home city to a field unless named.
     /// </summary>
-    public static LegionDataFields Record(long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null)
+    public static LegionDataFields Record(long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null,
+        int task = 1, (string From, string Target)? places = null)
     {
         var begun = since ?? now;
         var arrive = state == StateFighting ? begun : begun + SampleStageEnds;
-        return Record(uid, cid, state == StateFighting ? SampleFightId : 0, 1, state, from, target, begun - 60, arrive, now, "Home", "Field", owner, collecting);
+        var (fromCity, targetCity) = places ?? ("Home", "Field");
+        return Record(uid, cid, state == StateFighting ? SampleFightId : 0, task, state, from, target, begun - 60, arrive, now, fromCity, targetCity, owner, collecting);
     }
 
     /// <summary>One legion record after its id: its fight, task and state, its way, when its stage began and ends, and its places.</summary>

@@ -74,7 +74,9 @@ public static class ReportUtil
         var target = a.target_type == 2 ? T("CITY_WALL") : a.target_type == 1 ? _GetDefenceName(a.target_xid) : GetSoldierName(a.target_xid);
         var targetLeft = I(a.target_init_count - a.target_die_count);
         var selfLeft = I(a.count - a.self_die_count);
-        var hurt = Sub("NEW_REPORT_HURT", other, target, I(a.target_init_count), I(a.target_die_count), targetLeft);
+        // A wall is told in its points and a defence in how many stand; only a row is told in soldiers.
+        var hurtKey = a.target_type == 2 ? "NEW_REPORT_HURT_WALL" : a.target_type == 1 ? "NEW_REPORT_HURT_DEFENCE" : "NEW_REPORT_HURT";
+        var hurt = Sub(hurtKey, other, target, I(a.target_init_count), I(a.target_die_count), targetLeft);
         var counter = _MakeBackColor(Sub("NEW_REPORT_FIGHT_BACK", other, target, N(a.back_damage)) + a.getBackSoldierSkillStr() + T("DOUHAO_STR")
             + Sub("NEW_REPORT_HURT_BACK", other, target, I(a.target_init_count), I(a.target_die_count), targetLeft, side, name, I(a.count), I(a.self_die_count), selfLeft), backByAttacker) + L;
         if (a.type == 3)

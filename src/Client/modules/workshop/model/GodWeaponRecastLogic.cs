@@ -40,7 +40,7 @@ public sealed class RecastSpecialInfo
     {
         var name = special_config?.name ?? "";
         if (locked) name += Lang.Get("RECAST_ALREAD_LOCK_LANG");
-        if (IsKing) name += "(" + Lang.Get("LANG_CANNOT_RECAST") + ")";
+        if (IsKing) name += " (" + Lang.Get("LANG_CANNOT_RECAST") + ")";
         return name;
     }
 
