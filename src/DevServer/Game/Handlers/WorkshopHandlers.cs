@@ -99,7 +99,7 @@ public static class WorkshopHandlers
         Sample(870001, "Rusted Glaive", 1, 1, 1001, 0, kind: 3),
         Sample(870002, "Iron Halberd", 2, 10, 1004, 0, kind: 4),
         Sample(870003, "Jade Sabre", 3, 20, 1005, 2001, special3: 4001, kind: 1),
-        Sample(870004, "Azure Spear", 4, 30, 1007, 2003, star: 1, kind: 2),
+        Sample(870004, "Azure Spear", 4, 30, 1007, 2001, star: 1, kind: 2),
         Sample(870005, "Violet Crescent", 5, 40, 1004, 3005, star: 2, king: 8, kind: 3),
     ];
 
