@@ -65,8 +65,9 @@ public class BagTests
     }
 
     /// <summary>
-    /// The four forging materials, the colour stone, the tempering oil and the King's Token are listed among the bag's
-    /// materials at the counts the workshop holds, under no other tab; the bag neither uses nor recycles them, and god
+    /// Every goods the workshop keeps (the four forging materials, the colour stone, the tempering oil, the King's Token,
+    /// the Sky Piercer Piece, the recast stone and the goods of making) is listed among the bag's materials at the counts
+    /// the workshop holds, under no other tab; the bag neither uses nor recycles them, and god
     /// weapons recycled for them raise what the bag lists.
     /// </summary>
     [Fact]
@@ -75,7 +76,9 @@ public class BagTests
         await using var server = DevServerHost.Start();
         await using var client = await LoggedInAsync(server);
         var materials = await TabAsync(client, 5);
-        Assert.Equal([("Refined Iron", 30), ("Sharp Stone", 2000), ("Hard Wood", 400), ("Bronze", 260), ("Colour Stone", 12), ("Tempering Oil", 3), ("King's Token", 3)],
+        Assert.Equal([("Refined Iron", 30), ("Sharp Stone", 2000), ("Hard Wood", 400), ("Bronze", 260), ("Colour Stone", 12), ("Tempering Oil", 3), ("King's Token", 3),
+                ("Sky Piercer Piece", 40), ("Recast Stone", 45), ("King's Design Paper", 2), ("Emperor's Design Paper", 1), ("Smith's Design Paper", 2),
+                ("Old Design Paper", 2), ("Flowing Gold", 2), ("Meteor Iron", 8)],
             WorkshopHandlers.BagGoods.Select(gid => materials.goods.Where(g => g.gid == gid).Select(g => (g.config.name, g.binding_count + g.free_count)).Single()));
         foreach (var tab in new[] { 1, 2, 3, 6, 7 })
             Assert.DoesNotContain((await TabAsync(client, tab)).goods, g => WorkshopHandlers.BagGoods.Contains(g.gid));
@@ -90,7 +93,7 @@ public class BagTests
         foreach (var waid in new[] { 870001L, 870012L })
             Assert.Equal(1, (await AskAsync(client, global::Game.ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, new BagEquipIdRequest { id = waid })).Result);
         var after = await TabAsync(client, 5);
-        Assert.Equal([60, 2030, 430, 290, 12, 3, 4], WorkshopHandlers.BagGoods.Select(gid => HeldIn(after, gid)).ToArray());
+        Assert.Equal([60, 2030, 430, 290, 12, 3, 4, 40, 45, 2, 1, 2, 2, 2, 8], WorkshopHandlers.BagGoods.Select(gid => HeldIn(after, gid)).ToArray());
     }
 
     /// <summary>

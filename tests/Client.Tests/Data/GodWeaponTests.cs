@@ -109,6 +109,32 @@ public class GodWeaponTests
         Assert.Equal(asked, qualities.Select(q => DevServer.Game.Handlers.EquipmentHandlers.MaterialsOf(new Game.Wire.GodWeaponFields { quality = q })));
     }
 
+    /// <summary>
+    /// Every god weapon the dev server hands out (the workshop's and the bag's samples, a forging of each quality,
+    /// and each star a weapon can rise to) is worth gold on the value table and names each of its effects with a figure
+    /// above 0: a quality or star the tables stop short of would read "by 0" and recycle for nothing.
+    /// </summary>
+    [Fact]
+    public void Every_god_weapon_the_server_hands_out_has_a_value_and_effects_above_0()
+    {
+        var weapons = DevServer.Game.Handlers.WorkshopHandlers.SampleWeapons().Concat(DevServer.Game.Handlers.EquipmentHandlers.BagWeapons())
+            .Concat(Enumerable.Range(1, 5).Select(q => DevServer.Game.Handlers.WorkshopHandlers.Forge(100001, q, 1, 1, q, "Forged", 1)));
+        var faults = new List<string>();
+        foreach (var fields in weapons)
+            for (int star = fields.star_level; star <= DevServer.Game.Handlers.WorkshopHandlers.TopStar; star++)
+            {
+                fields.star_level = star;
+                var w = GodWeapon.From(fields);
+                var at = $"{fields.dingzhi_name} (quality {w.quality}, star {star})";
+                if (w.GetValue() <= 0) faults.Add(at + ": worth " + w.GetValue());
+                if (w.special > 0 && w.GetSpecialValue() <= 0) faults.Add(at + ": " + w.GetSpecialStr());
+                if (w.special2 > 0 && (w.GetEffect2Config() == null || Utils.isKingGWSpecial(w.special2) && Utils.GetGWSpecial2Value(w.GetEffect2ValueConfig(), w.GetEffect2Config(), w.quality) <= 0))
+                    faults.Add(at + ": second effect " + w.special2 + " reads \"" + w.GetSpecial2Str() + "\"");
+                if (w.special3 > 0 && w.GetEffect3Config() == null) faults.Add(at + ": third effect " + w.special3 + " has no row");
+            }
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void A_forging_summary_reads_every_field()
     {

@@ -103,15 +103,22 @@ public sealed class EquipmentRoadTests
         h.Frames(() => !eye.Texts().Any(t => t.Shown.StartsWith("Recycled 3 god weapons", StringComparison.Ordinal)), "the recycle's toast gone");
         eye.PressSoon("Materials");
         h.Frames(() => BagRoadTests.CellCounts(eye, "Refined Iron").SequenceEqual(["160"]), "the iron the recycle gave among the materials");
-        if (!Two(skin))
+        void NextPage(string onRow)
         {
-            // Skin 1's pages of fourteen: the workshop's other goods are on the next, a swipe along a row away.
-            var row = eye.See("Hole Drill").Box;
+            var row = eye.See(onRow).Box;
             eye.Drag(new System.Numerics.Vector2(row.X + 500, row.Y - 40), new System.Numerics.Vector2(row.X - 100, row.Y - 40), steps: 12);
             h.Headless.Run(120);
         }
+        // Skin 1's pages of fourteen: the workshop's other goods are on the next, a swipe along a row away.
+        if (!Two(skin)) NextPage("Hole Drill");
         string Counts() => string.Join(" ", new[] { "King's Token", "Colour Stone", "Tempering Oil" }.Select(n => string.Join("+", BagRoadTests.CellCounts(eye, n))));
         h.Frames(() => Counts() == "4 12 3", "the King's Token, the colour stone and the oil among the materials: " + Counts());
+        // The rest the workshop keeps: the star-up's pieces, the recast stone and the goods of making (skin 2's pages
+        // of twenty end on the first paper, the others a swipe away).
+        string Others(params string[] names) => string.Join(" ", names.Select(n => string.Join("+", BagRoadTests.CellCounts(eye, n))));
+        h.Frames(() => Others("Sky Piercer Piece", "Recast Stone", "King's Design Paper") == "40 45 2", "the star-up's pieces, the recast stone and a paper: " + Others("Sky Piercer Piece", "Recast Stone", "King's Design Paper"));
+        if (Two(skin)) NextPage("Soul Box Piece");
+        h.Frames(() => Others("Emperor's Design Paper", "Flowing Gold", "Meteor Iron") == "1 2 8", "the goods of making: " + Others("Emperor's Design Paper", "Flowing Gold", "Meteor Iron"));
     }
 
     [Theory]

@@ -62,7 +62,7 @@ public sealed class GearDetailRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_king_god_weapon_of_quality_6_is_recycled_alone_for_a_token_its_question_names_by_quality(GameSkin.Skin skin)
+    public async Task A_king_god_weapon_of_quality_5_reads_its_effects_and_is_recycled_alone_for_its_value_and_a_token_its_question_names_by_quality(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await BagRoadTests.OpenAsync(h);
@@ -88,11 +88,14 @@ public sealed class GearDetailRoadTests
         Close();
 
         Open("Heaven's Edict");
+        // Its first effect at its quality and its king effect at its star, never "by 0" (skin 2's column scrolls to the end).
+        foreach (var effect in new[] { "Raises the hero's leadership by 10.", "Damage taken falls by 1.79% per round and at most 7.16%." })
+            h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(effect, StringComparison.Ordinal)), "the detail telling " + effect);
         eye.PressSoon("Recycle", Recycle);
-        eye.SeeSoon("Recycle the king god weapon Heaven's Edict for 0 gold and 1 token of " + Lang.Get("QUALITY_CN_STR_6") + " quality?");
-        Assert.Equal("Mythic", Lang.Get("QUALITY_CN_STR_6"));
+        eye.SeeSoon("Recycle the king god weapon Heaven's Edict for 5000 gold and 1 token of " + Lang.Get("QUALITY_CN_STR_5") + " quality?");
+        Assert.Equal("Legendary", Lang.Get("QUALITY_CN_STR_5"));
         eye.PressSoon("OK");
-        eye.SeeSoon("Recycled for 0 gold.");
+        eye.SeeSoon("Recycled for 5000 gold.");
         h.Frames(() => eye.TrySee("Heaven's Edict") == null, "the recycled weapon gone from the grid");
     }
 

@@ -306,7 +306,7 @@ public static class EquipmentHandlers
     public static List<GodWeaponFields> BagWeapons() =>
     [
         WorkshopHandlers.Sample(870011, "Storm Cleaver", 5, 40, 1005, 3001),
-        WorkshopHandlers.Sample(870012, "Heaven's Edict", 6, 50, 1007, 3005, star: 4, king: 9, kind: 5, look: 2),
+        WorkshopHandlers.Sample(870012, "Heaven's Edict", 5, 50, 1007, 3005, star: 4, king: 9, kind: 5, look: 2),
         WorkshopHandlers.Sample(870013, "<b>Bold</b> [Fang]", 3, 20, 1004, 0),
     ];
 

@@ -71,7 +71,14 @@ public static class GodWeaponMakingHandlers
         lock (state) work(c, state);
     }
 
-    private static GoodsStackFields StackOf(int gid, int count)
+    /// <summary>The goods of making, in the order the bag lists them.</summary>
+    internal static IEnumerable<int> Goods => MakingGoodsTable.Keys;
+
+    /// <summary>The name of a goods of making; none for another goods.</summary>
+    internal static string? MakingName(int gid) => MakingGoodsTable.TryGetValue(gid, out var goods) ? goods.Name : null;
+
+    /// <summary>A stack of a goods of making with its definition, the count bound.</summary>
+    internal static GoodsStackFields StackOf(int gid, int count)
     {
         var goods = MakingGoodsTable[gid];
         return new()

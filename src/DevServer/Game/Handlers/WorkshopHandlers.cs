@@ -99,7 +99,7 @@ public static class WorkshopHandlers
         Sample(870001, "Rusted Glaive", 1, 1, 1001, 0, kind: 3),
         Sample(870002, "Iron Halberd", 2, 10, 1004, 0, kind: 4),
         Sample(870003, "Jade Sabre", 3, 20, 1005, 2001, special3: 4001, kind: 1),
-        Sample(870004, "Azure Spear", 4, 30, 1007, 2003, star: 1, kind: 2),
+        Sample(870004, "Azure Spear", 4, 30, 1007, 2001, star: 1, kind: 2),
         Sample(870005, "Violet Crescent", 5, 40, 1004, 3005, star: 2, king: 8, kind: 3),
     ];
 
@@ -200,10 +200,11 @@ public static class WorkshopHandlers
     public const int MaterialsTab = 5;
 
     /// <summary>
-    /// The workshop's goods the bag's materials tab lists: the four forging materials, the colour stone a star-up takes,
-    /// the tempering oil a forging may take and the King's Token a king god weapon's recycle gives.
+    /// The workshop's goods the bag's materials tab lists, every one the workshop keeps: the four forging materials, the
+    /// colour stone a star-up takes, the tempering oil a forging may take, the King's Token a king god weapon's recycle
+    /// gives, the Sky Piercer Piece a king god weapon's star-up takes, the recast stone and the goods of making.
     /// </summary>
-    public static readonly int[] BagGoods = [.. Materials, ColourStone, Cuihuo, Lingpai];
+    public static readonly int[] BagGoods = [.. Materials, ColourStone, Cuihuo, Lingpai, KingPiece, RecastStone, .. GodWeaponMakingHandlers.Goods];
 
     /// <summary>
     /// The workshop's goods a bag tab lists, those the player holds, at the counts the workshop spends (bound, neither
@@ -213,14 +214,16 @@ public static class WorkshopHandlers
     {
         if (tab != MaterialsTab) return [];
         var state = Of(session);
-        lock (state) return [.. BagGoods.Where(gid => state.Goods.GetValueOrDefault(gid) > 0).Select(gid => Stack(gid, state.Goods[gid]))];
+        lock (state)
+            return [.. BagGoods.Where(gid => state.Goods.GetValueOrDefault(gid) > 0)
+                .Select(gid => GodWeaponMakingHandlers.Keeps(gid) ? GodWeaponMakingHandlers.StackOf(gid, state.Goods[gid]) : Stack(gid, state.Goods[gid]))];
     }
 
     /// <summary>Whether a goods is one the workshop keeps and the bag lists: its works spend it, the bag neither uses nor recycles it.</summary>
     public static bool IsForgingMaterial(int gid) => BagGoods.Contains(gid);
 
     /// <summary>The name of a goods the workshop keeps (a forging material, the oil, a token …).</summary>
-    public static string NameOf(int gid) => GoodsNames.GetValueOrDefault(gid, "Goods " + gid);
+    public static string NameOf(int gid) => GoodsNames.GetValueOrDefault(gid) ?? GodWeaponMakingHandlers.MakingName(gid) ?? "Goods " + gid;
 
     /// <summary>How many of a goods the workshop keeps the player holds; none for a goods it does not keep.</summary>
     public static int? Held(RequestContext c, int gid)
@@ -279,6 +282,8 @@ public static class WorkshopHandlers
         ColourStone => "A colour stone: a plain god weapon's star-up takes it.",
         Cuihuo => "Tempering oil: a forging that takes it gives a god weapon of one quality higher.",
         Lingpai => "A King's Token: a king god weapon's star-up takes it; recycling a king god weapon gives one.",
+        KingPiece => "A Sky Piercer Piece: a king god weapon's star-up takes some.",
+        RecastStone => "A recast stone: recasting a god weapon's effects takes some, twice as many for each effect locked.",
         _ => "A forging material.",
     };
 
