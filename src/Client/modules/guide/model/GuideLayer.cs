@@ -257,7 +257,7 @@ public static class GuideLayer
     /// <summary>
     /// Moves the lit frame's edges off the words of the screen they would run through: a word of the target itself
     /// (a building's name plate over it) is taken in whole, a neighbour's is left out by drawing the nearest edge back
-    /// short of it, as long as the target stays lit whole; else it is taken in too. Each time, the least change.
+    /// short of it, as long as the target stays lit whole. Each time, the least change.
     /// </summary>
     public static void LitOffWords(RectTransform lit, RectTransform target, Transform besides, RectTransform screen)
     {
@@ -268,15 +268,25 @@ public static class GuideLayer
         var box = ScreenBox(lit);
         var start = box;
         bool Cut(Rect w, Rect b) => Overlaps(w, b) && !Inside(w, b);
+        var left = new HashSet<int>();
         for (int round = 0; round < 8; round++)
         {
-            var cut = words.FirstOrDefault(w => Cut(w.Box, box));
-            if (cut.Rt == null) break;
-            var w = cut.Box;
-            var grown = Intersection(Union(box, new Rect(w.XMin - gap, w.YMin - gap, w.Width + 2 * gap, w.Height + 2 * gap)), bounds);
-            var choices = new List<Rect> { grown };
-            bool ownWord = cut.Rt.IsChildOf(target) || Overlaps(w, own);
-            if (!ownWord)
+            int i = words.FindIndex(w => Cut(w.Box, box) && !left.Contains(words.IndexOf(w)));
+            if (i < 0) break;
+            var (w, rt) = words[i];
+            var choices = new List<Rect>();
+            // The target's own words: its own texts, or those standing on it.
+            if (rt.IsChildOf(target) || Overlaps(own, w))
+            {
+                // Grown both ways alike, so that it stays on the target's middle.
+                float dx = MathF.Max(0, MathF.Max(box.XMin - (w.XMin - gap), w.XMax + gap - box.XMax));
+                float dy = MathF.Max(0, MathF.Max(box.YMin - (w.YMin - gap), w.YMax + gap - box.YMax));
+                choices.Add(Intersection(new Rect(box.XMin - dx, box.YMin - dy, box.Width + 2 * dx, box.Height + 2 * dy), bounds));
+                // Or grown on the word's side only, where growing both ways would run through more words.
+                choices.Add(Intersection(Union(box, new Rect(w.XMin - gap, w.YMin - gap, w.Width + 2 * gap, w.Height + 2 * gap)), bounds));
+            }
+            else
+            {
                 foreach (var shrunk in new[]
                 {
                     new Rect(w.XMax + gap, box.YMin, box.XMax - w.XMax - gap, box.Height),
@@ -285,9 +295,16 @@ public static class GuideLayer
                     new Rect(box.XMin, box.YMin, box.Width, w.YMin - gap - box.YMin),
                 })
                     if (shrunk.Width > 0 && shrunk.Height > 0 && Inside(own, shrunk) && !Overlaps(w, shrunk)) choices.Add(shrunk);
-            // A choice that cuts no other word beats one that does; then the one nearest the frame as it was.
-            box = choices.OrderBy(c => words.Count(o => Cut(o.Box, c)))
-                .ThenBy(c => MathF.Abs(c.Width * c.Height - box.Width * box.Height)).First();
+                // Where drawing back would leave part of the target dark, the word is taken in instead.
+                choices.Add(Intersection(Union(box, new Rect(w.XMin - gap, w.YMin - gap, w.Width + 2 * gap, w.Height + 2 * gap)), bounds));
+            }
+            if (choices.Count == 0)
+            {
+                left.Add(i);
+                continue;
+            }
+            // A choice that cuts no other word beats one that does; then the first of them.
+            box = choices.OrderBy(c => words.Count(o => Cut(o.Box, c))).First();
         }
         if (box == start) return;
         // Screen pixels to the frame's own units, both ways along y as the canvas's camera turns it.
