@@ -97,6 +97,7 @@ internal static class GuideMaskSeen
         }
         SkipClear(h, eye, view, mask.guideEvent?.InstanceObj, $"step {step}", lit);
         BandCutsNoLine(h, eye, view, $"step {step}");
+        LitCutsNoText(h, eye, view, lit, $"step {step}");
         // The narrator on a mask's band covers no words above it either (the quest tracker's beside the band).
         if (caption.SceneObject.ActiveInHierarchy && UnderNarrator(eye, view) is { Covered.Count: > 0 } hidden)
             Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, hidden.Talker)}): the narrator at {hidden.Talker} covers {string.Join(", ", hidden.Covered)} above the band at {hidden.Band}");
@@ -228,6 +229,26 @@ internal static class GuideMaskSeen
     {
         float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
         return new RectangleF(x0, y0, MathF.Max(0, MathF.Min(a.Right, b.Right) - x0), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - y0));
+    }
+
+    /// <summary>
+    /// The lit frame takes in whole what it lights, or leaves it in the shade: no text of the screen is cut by one of
+    /// its edges (a building's name or level plate half lit under it).
+    /// </summary>
+    private static void LitCutsNoText(LoginScreenHost h, PlayerEye eye, UITemplate view, RectangleF lit, string what)
+    {
+        const float slack = 1;
+        var cut = new List<string>();
+        foreach (var t in eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(view.Transform)))
+        {
+            var g = eye.Glyphs(t);
+            if (Window(t.Component.Transform) is { } w) g = Clip(g, w);
+            if (g.Width <= 0 || g.Height <= 0 || !Overlap(g, lit)) continue;
+            bool across = g.Y < lit.Y - slack || g.Bottom > lit.Bottom + slack || g.X < lit.X - slack || g.Right > lit.Right + slack;
+            if (across) cut.Add($"\"{t.Shown}\" at {g}");
+        }
+        string? frame = cut.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, lit);
+        Assert.True(frame == null, $"{what} ({frame}): the lit frame at {lit} cuts {string.Join(", ", cut)}");
     }
 
     /// <summary>The words of the screen above the band that the narrator standing on it covers.</summary>

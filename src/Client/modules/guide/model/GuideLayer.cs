@@ -236,9 +236,10 @@ public static class GuideLayer
     /// each only as large as its glyphs (a button's caption, not the whole button) and, in a list, as much as the
     /// list's window lets show.
     /// </summary>
-    public static List<Rect> ScreenWordBoxes(Transform besides)
+    public static List<Rect> ScreenWordBoxes(Transform besides) => ScreenWords(besides).Select(w => w.Box).ToList();
+
+    private static IEnumerable<(Rect Box, RectTransform Rt)> ScreenWords(Transform besides)
     {
-        var boxes = new List<Rect>();
         foreach (var canvas in besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>())
         {
             if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
@@ -248,10 +249,71 @@ public static class GuideLayer
                 for (var p = rt.Parent; p != null; p = p.Parent)
                     if (p.SceneObject.GetComponent<Engine.UI.RectMask2D>() is { Enabled: true } && p is RectTransform clip)
                         box = Intersection(box, ScreenBox(clip));
-                if (box.Width > 0 && box.Height > 0) boxes.Add(box);
+                if (box.Width > 0 && box.Height > 0) yield return (box, rt);
             }
         }
-        return boxes;
+    }
+
+    /// <summary>
+    /// Moves the lit frame's edges off the words of the screen they would run through: a word of the target itself
+    /// (a building's name plate over it) is taken in whole, a neighbour's is left out by drawing the nearest edge back
+    /// short of it, as long as the target stays lit whole. Each time, the least change.
+    /// </summary>
+    public static void LitOffWords(RectTransform lit, RectTransform target, Transform besides, RectTransform screen)
+    {
+        const float gap = 2;
+        var words = ScreenWords(besides).ToList();
+        var bounds = ScreenBox(screen);
+        var own = Intersection(ScreenBox(target), bounds);
+        var box = ScreenBox(lit);
+        var start = box;
+        bool Cut(Rect w, Rect b) => Overlaps(w, b) && !Inside(w, b);
+        var left = new HashSet<int>();
+        for (int round = 0; round < 8; round++)
+        {
+            int i = words.FindIndex(w => Cut(w.Box, box) && !left.Contains(words.IndexOf(w)));
+            if (i < 0) break;
+            var (w, rt) = words[i];
+            var choices = new List<Rect>();
+            // The target's own words: its own texts, or those standing on it.
+            if (rt.IsChildOf(target) || Overlaps(own, w))
+            {
+                // Grown both ways alike, so that it stays on the target's middle.
+                float dx = MathF.Max(0, MathF.Max(box.XMin - (w.XMin - gap), w.XMax + gap - box.XMax));
+                float dy = MathF.Max(0, MathF.Max(box.YMin - (w.YMin - gap), w.YMax + gap - box.YMax));
+                choices.Add(Intersection(new Rect(box.XMin - dx, box.YMin - dy, box.Width + 2 * dx, box.Height + 2 * dy), bounds));
+                // Or grown on the word's side only, where growing both ways would run through more words.
+                choices.Add(Intersection(Union(box, new Rect(w.XMin - gap, w.YMin - gap, w.Width + 2 * gap, w.Height + 2 * gap)), bounds));
+            }
+            else
+            {
+                foreach (var shrunk in new[]
+                {
+                    new Rect(w.XMax + gap, box.YMin, box.XMax - w.XMax - gap, box.Height),
+                    new Rect(box.XMin, box.YMin, w.XMin - gap - box.XMin, box.Height),
+                    new Rect(box.XMin, w.YMax + gap, box.Width, box.YMax - w.YMax - gap),
+                    new Rect(box.XMin, box.YMin, box.Width, w.YMin - gap - box.YMin),
+                })
+                    if (shrunk.Width > 0 && shrunk.Height > 0 && Inside(own, shrunk) && !Overlaps(w, shrunk)) choices.Add(shrunk);
+                // Where drawing back would leave part of the target dark, the word is taken in instead.
+                choices.Add(Intersection(Union(box, new Rect(w.XMin - gap, w.YMin - gap, w.Width + 2 * gap, w.Height + 2 * gap)), bounds));
+            }
+            if (choices.Count == 0)
+            {
+                left.Add(i);
+                continue;
+            }
+            // A choice that cuts no other word beats one that does; then the first of them.
+            box = choices.OrderBy(c => words.Count(o => Cut(o.Box, c))).First();
+        }
+        if (box == start) return;
+        // Screen pixels to the frame's own units, both ways along y as the canvas's camera turns it.
+        float sx = start.Width / MathF.Max(1, lit.SizeDelta.X), sy = start.Height / MathF.Max(1, lit.SizeDelta.Y);
+        lit.SizeDelta = new System.Numerics.Vector2(box.Width / sx, box.Height / sy);
+        var now = ScreenBox(lit);
+        var shift = new System.Numerics.Vector2((box.XMin - now.XMin) / sx, (box.YMin - now.YMin) / sy);
+        lit.AnchoredPosition += shift with { Y = -shift.Y };
+        if (MathF.Abs(ScreenBox(lit).YMin - box.YMin) > 0.5f) lit.AnchoredPosition += new System.Numerics.Vector2(0, 2 * shift.Y);
     }
 
     /// <summary>Where a text's glyphs stand on the screen, from its mesh as last built; none before it is built.</summary>

@@ -35,7 +35,11 @@ public sealed partial class GuideMask : UICodeGenerate.skin_N.GuideMaskGen, IGui
         // On the target's middle, whatever its pivot (a corner button is lit around its middle), and inside the
         // screen: a target at its edge is lit up to the edge.
         e.alignPositions([c_light]);
-        if (getRectTransform() is { } screen) GuideLayer.KeepInside(lit, screen);
+        if (getRectTransform() is { } screen)
+        {
+            GuideLayer.KeepInside(lit, screen);
+            GuideLayer.LitOffWords(lit, target, Transform, screen);
+        }
         placePointers(step, e, lit);
     }
 
