@@ -203,4 +203,37 @@ public sealed class BattleTwoPlayerRoadTests
         eye.SeeSoon("Ready room: Shu vanguard");
         h.Frames(() => eye.TrySee("Cao Cao") != null && eye.TrySee(Lang.Get("BATTLE_STATE_2")) == null, "Cao Cao shown ready");
     }
+
+    /// <summary>
+    /// After a new login the client knows the room the player stood in from the server's standing, asked at login: a
+    /// member's change to it is kept without opening it, and the battle button brings it back as it now is.
+    /// </summary>
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task After_a_new_login_a_members_change_leaves_the_players_room_closed(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.OpenReadyRoomAsync(h, skin, 1);
+        eye.SeeSoon("Ready room: Shu vanguard");
+        await using var cao = await InvitedJoinsAsync(h);
+        long index;
+        var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms) index = Assert.Single(rooms.All).Index;
+
+        h.ReLogin();
+        await EnterAsync(h);
+        var service = Game.Battlefield.BattlefieldService.Instance;
+        h.Frames(() => service.roomIn == index, "the player's room known from his standing");
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        await ReadiesAsync(h, cao);
+        h.Frames(() => service._user_list.Any(u => u.name == "Cao Cao" && u.battlefield_state == 1), "Cao Cao's ready heard");
+        for (var i = 0; i < 10; i++) h.Step();
+        Assert.Null(eye.TrySee("Ready room: Shu vanguard"));
+
+        BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
+        eye.SeeSoon("Ready room: Shu vanguard");
+        h.Frames(() => eye.TrySee("Cao Cao") != null && eye.TrySee(Lang.Get("BATTLE_STATE_2")) == null, "Cao Cao shown ready");
+    }
 }
