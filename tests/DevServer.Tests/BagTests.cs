@@ -65,31 +65,32 @@ public class BagTests
     }
 
     /// <summary>
-    /// The four forging materials are listed among the bag's materials at the counts the forge holds, under no other
-    /// tab; the bag neither uses nor recycles them, and a god weapon recycled for them raises what the bag lists.
+    /// The four forging materials, the colour stone, the tempering oil and the King's Token are listed among the bag's
+    /// materials at the counts the workshop holds, under no other tab; the bag neither uses nor recycles them, and god
+    /// weapons recycled for them raise what the bag lists.
     /// </summary>
     [Fact]
-    public async Task The_forging_materials_are_listed_among_the_materials_at_the_forges_counts()
+    public async Task The_workshops_goods_are_listed_among_the_materials_at_the_workshops_counts()
     {
         await using var server = DevServerHost.Start();
         await using var client = await LoggedInAsync(server);
         var materials = await TabAsync(client, 5);
-        Assert.Equal([("Refined Iron", 30), ("Sharp Stone", 2000), ("Hard Wood", 400), ("Bronze", 260)],
-            WorkshopHandlers.Materials.Select(gid => materials.goods.Where(g => g.gid == gid).Select(g => (g.config.name, g.binding_count + g.free_count)).Single()));
+        Assert.Equal([("Refined Iron", 30), ("Sharp Stone", 2000), ("Hard Wood", 400), ("Bronze", 260), ("Colour Stone", 12), ("Tempering Oil", 3), ("King's Token", 3)],
+            WorkshopHandlers.BagGoods.Select(gid => materials.goods.Where(g => g.gid == gid).Select(g => (g.config.name, g.binding_count + g.free_count)).Single()));
         foreach (var tab in new[] { 1, 2, 3, 6, 7 })
-            Assert.DoesNotContain((await TabAsync(client, tab)).goods, g => WorkshopHandlers.Materials.Contains(g.gid));
+            Assert.DoesNotContain((await TabAsync(client, tab)).goods, g => WorkshopHandlers.BagGoods.Contains(g.gid));
 
         var (usable, count) = await AskAsync(client, UsableNow, new BagGoodsIdRequest { gid = WorkshopHandlers.Materials[0] });
         Assert.Equal((1, 0), (usable, count.ReadInt()));
         var (recycled, refusal) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = WorkshopHandlers.Materials[0], count = 1, mode = 1 });
         Assert.Equal(0, recycled);
-        Assert.Equal("Refined Iron is kept for the forge: it cannot be recycled.", refusal.Read<RefusalTextReply>().text);
+        Assert.Equal("Refined Iron is kept for the workshop: it cannot be recycled.", refusal.Read<RefusalTextReply>().text);
 
-        // The Rusted Glaive, quality 1, gives 30 of each back.
-        var (back, _) = await AskAsync(client, global::Game.ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, new BagEquipIdRequest { id = 870001 });
-        Assert.Equal(1, back);
+        // The Rusted Glaive, quality 1, gives 30 of each back; Heaven's Edict, a king god weapon, one King's Token.
+        foreach (var waid in new[] { 870001L, 870012L })
+            Assert.Equal(1, (await AskAsync(client, global::Game.ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, new BagEquipIdRequest { id = waid })).Result);
         var after = await TabAsync(client, 5);
-        Assert.Equal([60, 2030, 430, 290], WorkshopHandlers.Materials.Select(gid => HeldIn(after, gid)).ToArray());
+        Assert.Equal([60, 2030, 430, 290, 12, 3, 4], WorkshopHandlers.BagGoods.Select(gid => HeldIn(after, gid)).ToArray());
     }
 
     /// <summary>

@@ -86,6 +86,13 @@ internal sealed partial class PlayerEye
     public static Func<GameHost, IEnumerable<SceneObject>>? PressMarks { get; set; }
 
     /// <summary>
+    /// The notices shown that go by their own clock (a toast): one that fades or goes after a press was shown before
+    /// it and is no answer to it (a press on a dead button while a toast of the last act runs out did nothing); one
+    /// that comes to read another text is.
+    /// </summary>
+    public static Func<GameHost, IEnumerable<SceneObject>>? Notices { get; set; }
+
+    /// <summary>
     /// Presses the button at its centre and fails when the press does nothing (see the class summary). Watched, a
     /// button its game has switched off (greyed until an answer lights it) fails at once, naming it: it takes no press,
     /// and an answer still on its way that changes the screen meanwhile would pass for the press's own.
@@ -307,6 +314,7 @@ internal sealed partial class PlayerEye
         var leftOut = moving.Graphics;
         var game = Screen.Game;
         var before = State();
+        var noticed = NoticeGraphics(before);
         long sent = SentCount?.Invoke(game) ?? 0;
         long pages = PagesOpened?.Invoke(game) ?? 0;
         int sounds = SoundsPlayed(game);
@@ -338,7 +346,7 @@ internal sealed partial class PlayerEye
             // A slider filling as a progress bar, or a camera drifting, goes on changing too.
             if (!moving.Cameras && frame - camerasAt >= RestlessFrames && now.Cameras != before.Cameras) return "a camera moved";
             if (!moving.Controls && frame - controlsAt >= RestlessFrames && now.Controls != before.Controls) return "a toggle, slider or field changed";
-            if (Changed(before, now, leftOut).FirstOrDefault(id => Still(id) && InSight(id, before, now), -1) is var seen and not -1)
+            if (Changed(before, now, leftOut).FirstOrDefault(id => Still(id) && InSight(id, before, now) && !RunsOut(id, noticed, before, now), -1) is var seen and not -1)
                 return Shows(seen, before, now);
             // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
             bool loading = AsyncOperation.PendingIn(game) > 0 || Switching?.Invoke(game) == true;
@@ -350,6 +358,18 @@ internal sealed partial class PlayerEye
         }
         return null;
     }
+
+    // The graphics of the notices shown before a press.
+    private HashSet<int> NoticeGraphics(ScreenState before)
+    {
+        var notices = Notices?.Invoke(Screen.Game).ToList() ?? [];
+        if (notices.Count == 0) return NoneLeftOut;
+        return [.. before.Graphics.Where(g => notices.Any(n => g.Value.Graphic.SceneObject == n || IsBelow(g.Value.Graphic.SceneObject, n))).Select(g => g.Key)];
+    }
+
+    // A notice shown before the press running out by its clock: gone, or fading with its text unchanged.
+    private static bool RunsOut(int id, HashSet<int> noticed, ScreenState before, ScreenState now) =>
+        noticed.Contains(id) && (!now.Graphics.TryGetValue(id, out var d) || d.Text == before.Graphics[id].Text);
 
     // What a graphic that changed shows now, as a player names it.
     private string Shows(int id, ScreenState before, ScreenState now)

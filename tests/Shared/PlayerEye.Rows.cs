@@ -130,6 +130,22 @@ internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<S
             throw eye.RowFailure($"{Name} ({Box.Width:0} px wide) leaves {right:0} px empty after its last column and {left:0} px before its first; the row shows: " + Shows(), Box);
     }
 
+    /// <summary>
+    /// Fails unless the row's texts are drawn at one size class: a cell drawn below <see cref="PlayerEye.KeptShare"/>
+    /// of the row's largest text reads as another, smaller kind of text beside its neighbours (a cell's template
+    /// shrunk, a name fitted down); names the cell, both sizes and the template that draws it.
+    /// </summary>
+    public void SeeOneSize()
+    {
+        var drawn = Texts.Where(t => t.Readable && t.Shown.Trim().Length > 0)
+            .Select(t => (Text: t, Px: eye.Glyphs(t).Height > 0 ? PlayerEye.DrawnPixels(t) : 0f)).Where(x => x.Px > 0).ToList();
+        if (drawn.Count < 2) return;
+        var largest = drawn.MaxBy(x => x.Px);
+        if (drawn.FirstOrDefault(x => x.Px < largest.Px * PlayerEye.KeptShare) is { Text: not null } small)
+            throw eye.RowFailure(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{Name} draws {small.Text} at {small.Px:0.#} px beside {largest.Text} at {largest.Px:0.#} px ({small.Text.Component.TemplateFile ?? "no template"})"), small.Text.Box);
+    }
+
     /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
     public void DoNotSee(string text)
     {

@@ -27,6 +27,15 @@ internal sealed partial class PlayerEye
 
     private float LeastOnScreen => LeastPixels * Math.Min(1f, Screen.Height / LeastWindowHeight);
 
+    /// <summary>The size, in screen pixels, a readable text's letters are drawn at (fitted down where it shrank to fit).</summary>
+    public static float DrawnPixels(SeenText seen)
+    {
+        var text = seen.Component;
+        var rt = text.RectTransform;
+        float scale = rt.Rect.Height > 0 ? ScreenBox(rt).Height / rt.Rect.Height : 1f;
+        return (text.FittedFontSize > 0 ? text.FittedFontSize : text.FontSize) * scale;
+    }
+
     private static string? Shrunk(Text text, List<StyledChar> chars, float leastPixels)
     {
         int size = text.FontSize, fitted = text.FittedFontSize > 0 ? text.FittedFontSize : size;

@@ -23,6 +23,8 @@ public sealed class MemberCardSeenTests
             var contribution = (DevServer.Game.Handlers.UnionHandlers.ContributionOf(s.H.Server.World, server, name)
                 ?? throw new Xunit.Sdk.XunitException($"the dev server holds no contribution for {name}")).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var member = eye.SeeSoon(name);
+            // The row's cells read at one size: none a smaller kind of text than its neighbours.
+            eye.Row(name).SeeOneSize();
             // The row's cells left to right: name, position, rank, nobility, contribution, cities, last login. A cell
             // too narrow for its text still counts here (skin 1's nobility column cuts "Gentleman"): what is compared
             // is what the row holds.

@@ -65,6 +65,7 @@ public sealed class UnionListTests
             row.SeeHeadedUnder("Rank", rank);
             row.SeeHeadedUnder("Members", members);
             row.SeeHeadedUnder("Cities", cities);
+            row.SeeOneSize();
         }
 
         list.c_list!.onGoNextPageCallBack!();

@@ -128,6 +128,7 @@ public sealed class AssistantKindRoadTests
         // The dev server's 320 lines: a full block and one of 20, each line dated.
         Wait.Frames(h.Headless, () => AutoLogLogic.Instance?._logDataList.Count == 320, "the sample log");
         var log = AutoLogLogic.Instance!;
+        Wait.Frames(h.Headless, () => eye.TrySee("The assistants have done nothing yet.") == null, "no word of an empty log over the sample log");
         Assert.Equal([300, 20], Blocks(log).Select(Lines));
         // The first lines stand at the top of the box; the rest is scrolled to.
         Assert.Contains(eye.Texts(), t => t.Shown.StartsWith(Blocks(log)[0][..40], StringComparison.Ordinal) && t.Box.Y < 300);
@@ -162,6 +163,7 @@ public sealed class AssistantKindRoadTests
         Assert.False(((UIBase)log._contentTextItem_list[0]).isVisible());
         // Blocks are reused by place: none was made beyond the two the longest log needed.
         Assert.Equal(2, log._contentTextItem_list.Count);
-        if (skin == GameSkin.Skin.SKIN_2) eye.SeeSoon("The assistants have done nothing yet.");
+        // Either skin says in words that the log is empty, rather than a bare box.
+        eye.SeeSoon("The assistants have done nothing yet.");
     }
 }

@@ -96,6 +96,10 @@ internal static class GuideMaskSeen
             Assert.True(frame == null, $"step {step} ({frame}): the caption at {box} covers the heading's {string.Join(", ", covered)}");
         }
         SkipClear(h, eye, view, mask.guideEvent?.InstanceObj, $"step {step}", lit);
+        BandCutsNoLine(h, eye, view, $"step {step}");
+        // The narrator on a mask's band covers no words above it either (the quest tracker's beside the band).
+        if (caption.SceneObject.ActiveInHierarchy && UnderNarrator(eye, view) is { Covered.Count: > 0 } hidden)
+            Assert.Fail($"step {step} ({FramePicture.WriteFailure(h.Headless, hidden.Talker)}): the narrator at {hidden.Talker} covers {string.Join(", ", hidden.Covered)} above the band at {hidden.Band}");
         // Nor does it lie on the step's own arrow or tip, which tell what to tap.
         if (W<UIBase>(view, "c_btn_finish") is { } shownSkip && shownSkip.SceneObject.ActiveInHierarchy)
             foreach (var pointer in new[] { arrow, tip }.Where(p => p != null && p.SceneObject.ActiveInHierarchy))
@@ -176,16 +180,66 @@ internal static class GuideMaskSeen
         List<SeenText> covered = [];
         for (int i = 0; i < 30; i++, h.Headless.Step(1 / 60f))
         {
-            var seen = new PlayerEye(h.Headless);
-            band = PlayerEye.ScreenBox((Engine.RectTransform)talk.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
-            talker = PlayerEye.ScreenBox(W<UIBase>(talk, "c_ui_img_talker").getRectTransform()!);
-            var (b, n) = (band, talker);
-            covered = seen.Texts().Where(t => !t.Component.Transform.IsChildOf(talk.Transform) && t.Shown.Trim().Length > 0
-                && seen.Glyphs(t) is var g && g.Y < b.Y && Overlap(new RectangleF(g.X, g.Y, g.Width, MathF.Min(g.Bottom, b.Y) - g.Y), n)).ToList();
+            (band, talker, covered) = UnderNarrator(new PlayerEye(h.Headless), talk);
             if (covered.Count == 0) break;
         }
         string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, talker);
         Assert.True(frame == null, $"the talk of step {gsid} ({frame}): the narrator at {talker} covers {string.Join(", ", covered)} above the band at {band}");
+        // Nor does the band cut a line, nor hide the quests beside it, a few frames after they came in.
+        for (int i = 0; i < 30 && BandFaults(h, new PlayerEye(h.Headless), talk, tracker: true).Faults.Count > 0; i++) h.Headless.Step(1 / 60f);
+        BandCutsNoLine(h, new PlayerEye(h.Headless), talk, $"the talk of step {gsid}", tracker: true);
+    }
+
+    /// <summary>
+    /// No line of the screen is cut in two by an edge of the band the guide's line lies on (the chat's top line, a
+    /// label of the bar, a building's level plate): each is wholly in sight beside it or wholly under it. Where a talk
+    /// lies over the quest tracker (<paramref name="tracker"/>), none of the tracker's lines lies under the band either:
+    /// the player reads what the talk tells him about beside it.
+    /// </summary>
+    private static void BandCutsNoLine(LoginScreenHost h, PlayerEye eye, UITemplate view, string what, bool tracker = false)
+    {
+        var (band, faults) = BandFaults(h, eye, view, tracker);
+        string? frame = faults.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, band);
+        Assert.True(frame == null, $"{what} ({frame}), the band at {band}: {string.Join("; ", faults)}");
+    }
+
+    private static (RectangleF Band, List<string> Faults) BandFaults(LoginScreenHost h, PlayerEye eye, UITemplate view, bool tracker)
+    {
+        if (view.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)") is not Engine.RectTransform back || !back.SceneObject.ActiveInHierarchy) return (default, []);
+        var band = PlayerEye.ScreenBox(back);
+        // A unit's slack: an edge laid on a line's own edge cuts nothing.
+        const float slack = 1;
+        bool Across(float edge, RectangleF g) => g.Y < edge - slack && g.Bottom > edge + slack;
+        var quests = (h.Skin == GameSkin.Skin.SKIN_1 ? (UITemplate?)Game.skin_1.MainUI.MainUINewTaskPanel.Instance : Game.skin_2.MainUI.MainUINewTaskPanel.Instance)?.Transform;
+        var faults = new List<string>();
+        foreach (var t in eye.Texts().Where(t => t.Shown.Trim().Length > 0 && !t.Component.Transform.IsChildOf(view.Transform)))
+        {
+            var g = eye.Glyphs(t);
+            // Of a line in a list, what the list's window lets show.
+            if (Window(t.Component.Transform) is { } w) g = Clip(g, w);
+            if (g.Width <= 0 || g.Height <= 0 || g.X >= band.Right || g.Right <= band.X) continue;
+            if (Across(band.Y, g) || Across(band.Bottom, g)) faults.Add($"\"{t.Shown}\" at {g} is cut by the band's {(Across(band.Y, g) ? "top" : "bottom")} edge");
+            else if (tracker && quests != null && t.Component.Transform.IsChildOf(quests) && Overlap(g, band)) faults.Add($"the quest \"{t.Shown}\" at {g} lies under the band");
+        }
+        return (band, faults);
+    }
+
+    private static RectangleF Clip(RectangleF a, RectangleF b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        return new RectangleF(x0, y0, MathF.Max(0, MathF.Min(a.Right, b.Right) - x0), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - y0));
+    }
+
+    /// <summary>The words of the screen above the band that the narrator standing on it covers.</summary>
+    private static (RectangleF Band, RectangleF Talker, List<SeenText> Covered) UnderNarrator(PlayerEye seen, UITemplate view)
+    {
+        var band = PlayerEye.ScreenBox((Engine.RectTransform)view.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)")!);
+        var talker = W<UIBase>(view, "c_ui_img_talker");
+        if (!talker.SceneObject.ActiveInHierarchy) return (band, default, []);
+        var n = PlayerEye.ScreenBox(talker.getRectTransform()!);
+        var covered = seen.Texts().Where(t => !t.Component.Transform.IsChildOf(view.Transform) && t.Shown.Trim().Length > 0
+            && seen.Glyphs(t) is var g && g.Y < band.Y && Overlap(new RectangleF(g.X, g.Y, g.Width, MathF.Min(g.Bottom, band.Y) - g.Y), n)).ToList();
+        return (band, n, covered);
     }
 
     /// <summary>Where a talk says to tap on, on a plate of its own, the words stand inside the plate with room to spare at both ends.</summary>

@@ -95,6 +95,23 @@ public sealed class EquipmentRoadTests
         eye.SeeSoon("Recycled 3 god weapons for 5400 gold, 130 each of Refined Iron, Sharp Stone, Hard Wood and Bronze, and 1 King's Token.");
         h.Frames(() => !eye.Texts().Any(t => t.Shown is "Rusted Glaive" or "Iron Halberd" or "Violet Crescent"), "the recycled weapons gone from the grid");
         eye.SeeSoon("Storm Cleaver", frames: 3000);
+
+        // What came back is in the bag among the materials, beside the colour stone and the oil the workshop keeps
+        // (skin 1's equipment is a dialog over the bag, closed first).
+        if (!Two(skin)) eye.PressSoon("✕");
+        // The recycle's toast lies over the bag's tabs until it goes.
+        h.Frames(() => !eye.Texts().Any(t => t.Shown.StartsWith("Recycled 3 god weapons", StringComparison.Ordinal)), "the recycle's toast gone");
+        eye.PressSoon("Materials");
+        h.Frames(() => BagRoadTests.CellCounts(eye, "Refined Iron").SequenceEqual(["160"]), "the iron the recycle gave among the materials");
+        if (!Two(skin))
+        {
+            // Skin 1's pages of fourteen: the workshop's other goods are on the next, a swipe along a row away.
+            var row = eye.See("Hole Drill").Box;
+            eye.Drag(new System.Numerics.Vector2(row.X + 500, row.Y - 40), new System.Numerics.Vector2(row.X - 100, row.Y - 40), steps: 12);
+            h.Headless.Run(120);
+        }
+        string Counts() => string.Join(" ", new[] { "King's Token", "Colour Stone", "Tempering Oil" }.Select(n => string.Join("+", BagRoadTests.CellCounts(eye, n))));
+        h.Frames(() => Counts() == "4 12 3", "the King's Token, the colour stone and the oil among the materials: " + Counts());
     }
 
     [Theory]

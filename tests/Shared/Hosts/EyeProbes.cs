@@ -78,6 +78,14 @@ internal static class EyeProbes
             return button?.SceneObject;
         };
         // The moneys and resources prices are paid in, by the game's own words for them.
+        PlayerEye.Notices = static game =>
+        {
+            if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            var shown = new List<Engine.SceneObject>();
+            if (Game.skin_1.AlertAuto.Instance is { _open_layer: true } one) shown.Add(one.SceneObject);
+            if (Game.skin_2.AlertAuto.Instance is { _open_layer: true } two) shown.Add(two.SceneObject);
+            return shown;
+        };
         PlayerEye.MoneyNames = static () => MoneyKeys.Select(static k => Lang.Get(k).Trim()).Where(static n => n.Length > 0 && n.Any(char.IsLower)).Distinct(StringComparer.Ordinal).ToList();
         PlayerEye.ClickSounds = static game =>
         {

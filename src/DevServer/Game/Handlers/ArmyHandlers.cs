@@ -126,6 +126,13 @@ public static class ArmyHandlers
         CountJoined(c, state);
     }
 
+    /// <summary>A task request's handler run after <see cref="Muster"/>: what trained counts before tasks are read or claimed.</summary>
+    internal static RequestHandler Mustered(RequestHandler handler) => c =>
+    {
+        Muster(c);
+        handler(c);
+    };
+
     /// <summary>
     /// Lets every city of the player's run to the moment and counts the batches that joined their soldiers since
     /// last counted, before his tasks are read or claimed: what trained while he was in another city counts too.

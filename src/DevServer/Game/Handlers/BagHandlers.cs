@@ -213,7 +213,7 @@ public static class BagHandlers
         if (taken != true)
         {
             var text = taken == null
-                ? WorkshopHandlers.IsForgingMaterial(asked.gid) ? NameOf(asked.gid) + " is kept for the forge: it cannot be recycled." : "That goods cannot be recycled."
+                ? WorkshopHandlers.IsForgingMaterial(asked.gid) ? NameOf(asked.gid) + " is kept for the workshop: it cannot be recycled." : "That goods cannot be recycled."
                 : "You hold too few of " + NameOf(asked.gid) + ".";
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: recycle {asked.count} of {asked.gid}: {text}");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));

@@ -84,16 +84,8 @@ public static partial class EverydayActiveHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(global::Game.ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            List(c);
-        });
-        registry.Register(global::Game.ProcDef.GET_REWARDS_OF_ACTIVE_TASK, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            Claim(c);
-        });
+        registry.Register(global::Game.ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST, ArmyHandlers.Mustered(List));
+        registry.Register(global::Game.ProcDef.GET_REWARDS_OF_ACTIVE_TASK, ArmyHandlers.Mustered(Claim));
         registry.Register(global::Game.ProcDef.GET_REWARDS_INFORMATION_ACTIVE_TASK, Preview);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_FORTRESS_LIST, Fortresses);
         RegisterSignIn(registry);

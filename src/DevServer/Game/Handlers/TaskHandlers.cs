@@ -89,32 +89,16 @@ public static class TaskHandlers
     public static void Register(HandlerRegistry registry)
     {
         // Soldiers that finished training since the lord last looked count before his tasks are read or claimed.
-        registry.Register(ProcDef.TASK_PROC_GET_TASK_LIST, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            PushList(c);
-        });
-        registry.Register(ProcDef.TASK_PROC_GET_REWARD, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            GetReward(c);
-        });
+        registry.Register(ProcDef.TASK_PROC_GET_TASK_LIST, ArmyHandlers.Mustered(PushList));
+        registry.Register(ProcDef.TASK_PROC_GET_REWARD, ArmyHandlers.Mustered(GetReward));
         registry.Register(ProcDef.TASK_PROC_ABANDON_TASK, Abandon);
         registry.Register(ProcDef.USER_PROC_UPDATE_RANDOM_TASK, Refresh);
         registry.Register(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, PushUnionList);
         registry.Register(ProcDef.KFLMZB_PROC_GET_TASK_REWARD, UnionReward);
         registry.Register(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO, DonateNeeds);
         registry.Register(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, KnowledgeInfo);
-        registry.Register(ProcDef.USER_PROC_TASK_BACTH_MAXCNT, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            BatchMax(c);
-        });
-        registry.Register(ProcDef.USER_PROC_TASK_BATCH_REWARD, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            BatchReward(c);
-        });
+        registry.Register(ProcDef.USER_PROC_TASK_BACTH_MAXCNT, ArmyHandlers.Mustered(BatchMax));
+        registry.Register(ProcDef.USER_PROC_TASK_BATCH_REWARD, ArmyHandlers.Mustered(BatchReward));
         registry.Register(ProcDef.TASK_PROC_GET_EPIC_STAGE_INFO, EpicStageInfo);
         registry.Register(ProcDef.USER_PROC_TASK_EPIC_SCHEDULE, EpicSchedule);
         registry.Register(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, EpicDialogInfo);

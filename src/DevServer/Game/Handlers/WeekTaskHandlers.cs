@@ -57,16 +57,8 @@ public static class WeekTaskHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            Open(c);
-        });
-        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, static c =>
-        {
-            ArmyHandlers.Muster(c);
-            Claim(c);
-        });
+        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, ArmyHandlers.Mustered(Open));
+        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, ArmyHandlers.Mustered(Claim));
     }
 
     private static State Of(RequestContext c)

@@ -200,18 +200,24 @@ public static class WorkshopHandlers
     public const int MaterialsTab = 5;
 
     /// <summary>
-    /// The forging materials a bag tab lists, those the player holds, as the forge shows them (bound, neither used nor
-    /// recycled from the bag); none under another tab than the materials.
+    /// The workshop's goods the bag's materials tab lists: the four forging materials, the colour stone a star-up takes,
+    /// the tempering oil a forging may take and the King's Token a king god weapon's recycle gives.
+    /// </summary>
+    public static readonly int[] BagGoods = [.. Materials, ColourStone, Cuihuo, Lingpai];
+
+    /// <summary>
+    /// The workshop's goods a bag tab lists, those the player holds, at the counts the workshop spends (bound, neither
+    /// used nor recycled from the bag); none under another tab than the materials.
     /// </summary>
     public static List<GoodsStackFields> BagStacks(Session session, int tab)
     {
         if (tab != MaterialsTab) return [];
         var state = Of(session);
-        lock (state) return [.. Materials.Where(gid => state.Goods.GetValueOrDefault(gid) > 0).Select(gid => Stack(gid, state.Goods[gid]))];
+        lock (state) return [.. BagGoods.Where(gid => state.Goods.GetValueOrDefault(gid) > 0).Select(gid => Stack(gid, state.Goods[gid]))];
     }
 
-    /// <summary>Whether a goods is one of the four forging materials.</summary>
-    public static bool IsForgingMaterial(int gid) => Materials.Contains(gid);
+    /// <summary>Whether a goods is one the workshop keeps and the bag lists: its works spend it, the bag neither uses nor recycles it.</summary>
+    public static bool IsForgingMaterial(int gid) => BagGoods.Contains(gid);
 
     /// <summary>The name of a goods the workshop keeps (a forging material, the oil, a token …).</summary>
     public static string NameOf(int gid) => GoodsNames.GetValueOrDefault(gid, "Goods " + gid);
@@ -265,7 +271,15 @@ public static class WorkshopHandlers
     public static GoodsStackFields Stack(int gid, int count) => new()
     {
         has_config = true, gid = gid, binding_count = count,
-        config = new GoodsConfigFields { type = 7, name = GoodsNames.GetValueOrDefault(gid, "Goods " + gid), quality = 3, description = "A forging material.", level = 1 },
+        config = new GoodsConfigFields { type = 7, name = GoodsNames.GetValueOrDefault(gid, "Goods " + gid), quality = 3, description = DescriptionOf(gid), level = 1 },
+    };
+
+    private static string DescriptionOf(int gid) => gid switch
+    {
+        ColourStone => "A colour stone: a plain god weapon's star-up takes it.",
+        Cuihuo => "Tempering oil: a forging that takes it gives a god weapon of one quality higher.",
+        Lingpai => "A King's Token: a king god weapon's star-up takes it; recycling a king god weapon gives one.",
+        _ => "A forging material.",
     };
 
     private static void PushForge(RequestContext c, WorkshopState state) =>

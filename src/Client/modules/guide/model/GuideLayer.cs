@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Orvane;
 
@@ -230,6 +231,46 @@ public static class GuideLayer
         return windows.Select(ScreenBox).ToList();
     }
 
+    /// <summary>
+    /// The screen boxes of the words of every text drawn now, as <see cref="ScreenTextBoxes(Transform)"/> finds them,
+    /// each only as large as its glyphs (a button's caption, not the whole button) and, in a list, as much as the
+    /// list's window lets show.
+    /// </summary>
+    public static List<Rect> ScreenWordBoxes(Transform besides)
+    {
+        var boxes = new List<Rect>();
+        foreach (var canvas in besides.SceneObject.World.FindObjectsOfType<Engine.UI.Canvas>())
+        {
+            if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
+            foreach (var (rt, _) in ShownTextRects(canvas.SceneObject, besides))
+            {
+                var box = GlyphBox(rt) ?? ScreenBox(rt);
+                for (var p = rt.Parent; p != null; p = p.Parent)
+                    if (p.SceneObject.GetComponent<Engine.UI.RectMask2D>() is { Enabled: true } && p is RectTransform clip)
+                        box = Intersection(box, ScreenBox(clip));
+                if (box.Width > 0 && box.Height > 0) boxes.Add(box);
+            }
+        }
+        return boxes;
+    }
+
+    /// <summary>Where a text's glyphs stand on the screen, from its mesh as last built; none before it is built.</summary>
+    private static Rect? GlyphBox(RectTransform rt)
+    {
+        if (rt.SceneObject.GetComponent<Engine.UI.Text>() is not { } text) return null;
+        var vertices = text.GetMesh().Vertices;
+        if (vertices.Count == 0) return null;
+        var cam = rt.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.RootCanvas.EventCamera;
+        var m = rt.LocalToWorldMatrix;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var v in vertices)
+        {
+            var p = Engine.UI.RectTransformUtility.WorldToScreenPoint(cam, System.Numerics.Vector3.Transform(v.Position, m));
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X); y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
     /// <summary>The screen boxes of the texts <paramref name="root"/> shows, leaving out those inside <paramref name="besides"/>.</summary>
     public static IEnumerable<Rect> ScreenTextBoxes(SceneObject root, Transform besides) => ShownTextRects(root, besides).Select(t => ScreenBox(t.Rt));
 
@@ -344,10 +385,153 @@ public static class GuideLayer
     /// <summary>The band a talk's line lies on, behind its narrator, in either skin's talk.</summary>
     public const string TalkBandPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 
+    /// <summary>How much room, in screen units, the band keeps between its words and its edges when it gives way to a line.</summary>
+    private const float BandRoom = 6;
+
+    private sealed record BandLayout(System.Numerics.Vector2 Place, System.Numerics.Vector2 Size, System.Numerics.Vector2? Words);
+
+    private static readonly ConditionalWeakTable<RectTransform, BandLayout> BandLayouts = new();
+
+    /// <summary>
+    /// The parts a band moved down with its words (the hint, the skip button, which the skins place): where each was
+    /// put, and by how much (screen units); a part the skin has placed again since carries none.
+    /// </summary>
+    private static readonly ConditionalWeakTable<RectTransform, StrongBox<(System.Numerics.Vector2 Moved, float By)>> Shifted = new();
+
+    /// <summary>
+    /// The band a guide's line lies on (<see cref="TalkBandPath"/>) gives way to the lines of the screen it would cover
+    /// in part or where no words of its own are, so each reads whole, in sight beside it:
+    /// <list type="bullet">
+    /// <item>where its words may move (<paramref name="wordsMove"/>: a talk), its top goes down past every line standing
+    /// above its words (the quest tracker's last lines beside a talk along the bottom), its words, the tap hint and the
+    /// skip button going down with it where they would stand above it, as long as the words keep their room above its
+    /// bottom; else the top stays;</item>
+    /// <item>an edge that still cuts a line in two (the chat's top line, a label of the bar) moves in to the line's own
+    /// box where the words keep their room and the band gives by no more than an eighth of its height; else it moves
+    /// out over the line by as much at most, the line then wholly under it; else in to its words' own edge at most;
+    /// else it stays.</item>
+    /// </list>
+    /// Over the view a mask's step points into (<paramref name="owner"/>), the band moves out over none of its texts:
+    /// the mask was placed clear of them.
+    /// Each call gives way afresh from the layout as the template and the skin have it (a talk follows the lines
+    /// that come in after it opened).
+    /// </summary>
+    public static void BandOffLines(UITemplate view, UIText? text, bool wordsMove, object? owner = null)
+    {
+        if (view.Transform.Find(TalkBandPath) is not RectTransform back || !back.SceneObject.ActiveSelf) return;
+        var words = text?.getRectTransform();
+        // The band stands in its panel as the template has it, and a talk's band and words are as tall and where the
+        // template has them; a mask's band is sized afresh with each placing (folded or not).
+        if (!BandLayouts.TryGetValue(back, out var laid))
+            BandLayouts.AddOrUpdate(back, laid = new BandLayout(back.AnchoredPosition, back.SizeDelta, words?.AnchoredPosition));
+        else
+        {
+            back.AnchoredPosition = laid.Place;
+            if (wordsMove)
+            {
+                back.SizeDelta = laid.Size;
+                if (words != null && laid.Words is { } w) words.AnchoredPosition = w;
+            }
+        }
+        // The hint and the skip button, where the band moved them, back by as much.
+        var binder = view.SceneObject.GetComponent<UIBinder>();
+        var along = new[] { "c_clickany_hint", "c_btn_finish" }.Select(k => binder?.GetUIComponent<UIBase>(k, false)?.getRectTransform()).OfType<RectTransform>().ToList();
+        foreach (var part in along) MoveDown(part, 0);
+        var band = ScreenBox(back);
+        if (band.Height <= 0 || back.Rect.Height <= 0) return;
+        var lines = ScreenWordBoxes(view.Transform).Where(t => t.XMin < band.XMax && band.XMin < t.XMax).ToList();
+        // The words' box on the screen, as tall as they run.
+        float wordsTop = band.YMin + BandRoom, wordsBottom = wordsTop;
+        if (words != null && text!.SceneObject.GetComponent<Engine.UI.Text>() is { } drawn && !string.IsNullOrEmpty(drawn.text) && text.SceneObject.ActiveSelf)
+        {
+            var box = ScreenBox(words);
+            float scale = box.Width / MathF.Max(1, words.Rect.Width);
+            wordsTop = box.YMin;
+            wordsBottom = box.YMin + drawn.GetPreferredHeight(new(words.Rect.Width, 0)) * scale;
+        }
+        float top = band.YMin, bottom = band.YMax, shift = 0;
+        // Screen pixels, y down. The top past the lines above the words, while the words fit under it.
+        if (wordsMove)
+        {
+            float to = top;
+            for (bool moved = true; moved;)
+            {
+                moved = false;
+                foreach (var l in lines)
+                    if (l.YMin < MathF.Max(wordsTop, to) && l.YMax > to && l.YMin < bottom) { to = l.YMax; moved = true; }
+            }
+            float s = MathF.Max(0, to + BandRoom - wordsTop);
+            if (to > top && wordsBottom + s + BandRoom <= bottom)
+            {
+                top = to;
+                shift = s;
+            }
+        }
+        // The edges that still cut a line: in by a little, else out over it.
+        float most = band.Height / 8;
+        float bottomIn = bottom, bottomOut = bottom;
+        for (bool moved = true; moved;)
+        {
+            moved = false;
+            foreach (var l in lines)
+            {
+                if (l.YMin < bottomIn && l.YMax > bottomIn && l.YMin >= top) { bottomIn = l.YMin; moved = true; }
+                if (l.YMin < bottomOut && l.YMax > bottomOut) { bottomOut = l.YMax; moved = true; }
+            }
+        }
+        // Out over a cut line by as much as the line is tall at most: past it, the band would cover the screen it stands beside.
+        float Tallest(float edge) => lines.Where(l => l.YMin < edge && l.YMax > edge).Select(l => l.Height).DefaultIfEmpty(0).Max();
+        float reachBottom = MathF.Max(most, Tallest(bottom)), reachTop = MathF.Max(most, Tallest(top));
+        // A hair inside the line's own edge, either way, so that the band meets it without covering any of it.
+        const float hair = 0.05f;
+        var owned = owner is UIBase o ? ScreenTextBoxes(o.SceneObject, view.Transform).ToList() : [];
+        bool Clear(float y0, float y1) => !owned.Any(t => Overlaps(t, new Rect(band.XMin, MathF.Min(y0, y1), band.Width, MathF.Abs(y1 - y0))));
+        // Where it can neither (a folded band, as tall as its words, under a line over a list), in to about the words'
+        // own edge, by as much as the line is tall at most.
+        bottom = bottomIn >= wordsBottom + shift + BandRoom && bottom - bottomIn <= most ? bottomIn - hair
+            : bottomOut - bottom <= reachBottom && Clear(bottom, bottomOut - hair) ? bottomOut - hair
+            : bottomIn >= wordsBottom + shift - BandRoom / 2 && bottom - bottomIn <= reachBottom ? bottomIn - hair : bottom;
+        float topIn = top, topOut = top;
+        for (bool moved = true; moved;)
+        {
+            moved = false;
+            foreach (var l in lines)
+            {
+                if (l.YMin < topIn && l.YMax > topIn && l.YMax <= bottom) { topIn = l.YMax; moved = true; }
+                if (l.YMin < topOut && l.YMax > topOut) { topOut = l.YMin; moved = true; }
+            }
+        }
+        top = topIn <= wordsTop + shift - BandRoom && topIn - top <= most ? topIn + hair
+            : top - topOut <= reachTop && Clear(topOut + hair, top) ? topOut + hair
+            : topIn <= wordsTop + shift + BandRoom / 2 && topIn - top <= reachTop ? topIn + hair : top;
+        if (top == band.YMin && bottom == band.YMax && shift == 0) return;
+        // Into the band's own units (y up).
+        float unit = back.Rect.Height / band.Height;
+        float dTop = (top - band.YMin) * unit, dBottom = (band.YMax - bottom) * unit;
+        back.SizeDelta = new System.Numerics.Vector2(back.SizeDelta.X, back.SizeDelta.Y - dTop - dBottom);
+        back.AnchoredPosition += new System.Numerics.Vector2(0, (1 - back.Pivot.Y) * dBottom - back.Pivot.Y * dTop);
+        if (shift <= 0) return;
+        // The words and what stands on the band beside them (the hint, the skip button) go down together.
+        if (words != null) words.AnchoredPosition -= new System.Numerics.Vector2(0, shift * Unit(words));
+        foreach (var part in along.Where(p => Inside(ScreenBox(p), band))) MoveDown(part, shift);
+    }
+
+    /// <summary>A part's own units per screen unit, up and down.</summary>
+    private static float Unit(RectTransform part) => part.Rect.Height / MathF.Max(0.001f, ScreenBox(part).Height);
+
+    /// <summary><paramref name="part"/> as far down as <paramref name="by"/> screen units from where its skin placed it.</summary>
+    private static void MoveDown(RectTransform part, float by)
+    {
+        float carried = Shifted.TryGetValue(part, out var was) && was.Value.Moved == part.AnchoredPosition ? was.Value.By : 0;
+        if (carried == by) return;
+        part.AnchoredPosition -= new System.Numerics.Vector2(0, (by - carried) * Unit(part));
+        Shifted.AddOrUpdate(part, new StrongBox<(System.Numerics.Vector2, float)>((part.AnchoredPosition, by)));
+    }
+
     /// <summary>
     /// The narrator beside a talk's line stands out of its band by a head; where that part covers a line of the
     /// screen (the quest tracker's beside the band along the bottom), he is drawn smaller, his foot where it stood, a
-    /// step at a time, down to the band's own height, until it covers none.
+    /// step at a time, down to his head at the band's top, until it covers none.
     /// </summary>
     public static void TalkerOffLines(UITemplate view, UIBase? talker)
     {
@@ -364,7 +548,8 @@ public static class GuideLayer
             if (l.YMin < bandBox.YMin) lines.Add(new Rect(l.XMin, l.YMin, l.Width, MathF.Min(l.YMax, bandBox.YMin) - l.YMin));
             if (l.YMax > bandBox.YMax) lines.Add(new Rect(l.XMin, MathF.Max(l.YMin, bandBox.YMax), l.Width, l.YMax - MathF.Max(l.YMin, bandBox.YMax)));
         }
-        float least = MathF.Min(1, bandBox.Height / whole.Height);
+        // At the least, his head at the band's top: the band may stand lower than he is tall, where it gives way to lines.
+        float least = Math.Clamp((whole.YMax - bandBox.YMin) / whole.Height, 0.05f, 1);
         for (float scale = 1; scale >= least - 0.001f; scale -= 0.05f)
         {
             t.LocalScale = new System.Numerics.Vector3(scale, scale, 1);

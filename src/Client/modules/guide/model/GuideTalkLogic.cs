@@ -65,6 +65,7 @@ public sealed class GuideTalkLogic : IViewBehaviour
         _finish?.setVisible(step.force == 0);
         _text?.setTextRich(step.talk);
         _shown?.Invoke();
+        GuideLayer.BandOffLines(_view, _text, wordsMove: true);
         GuideLayer.TalkerOffLines(_view, _talker);
         _view.setVisible(true);
         Scheduler.Instance.UnRegisterPoint(_follow);
@@ -75,12 +76,13 @@ public sealed class GuideTalkLogic : IViewBehaviour
     private const float FollowEvery = 0.1f;
 
     /// <summary>
-    /// While the talk shows, its narrator keeps off the lines of the screen that come in under him after it opened
-    /// (the quest tracker filled in as its list arrives).
+    /// While the talk shows, its band and its narrator keep off the lines of the screen that come in under them after
+    /// it opened (the quest tracker filled in as its list arrives).
     /// </summary>
     private void Follow()
     {
         if (!_view.IsAlive || !_view.isVisible()) return;
+        GuideLayer.BandOffLines(_view, _text, wordsMove: true);
         GuideLayer.TalkerOffLines(_view, _talker);
         Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
     }

@@ -45,6 +45,8 @@ internal static partial class GuideViews
         if (strip?.getRectTransform() is { } s)
         {
             var back = view.Transform.Find(StripBgPath) as RectTransform;
+            // Placed at his own size; drawn smaller after, where his head would cover a line above the band.
+            if (talker?.getRectTransform() is { } narrator) narrator.LocalScale = System.Numerics.Vector3.One;
             GuideCaptionFold.Unfold(s, back, talker, text);
             // The rows: the two sides, then every place between, the strip wholly on the screen.
             var rows = new List<float> { low ? 210 : -210, low ? -210 : 210 };
@@ -62,6 +64,8 @@ internal static partial class GuideViews
                 else GuideCaptionFold.Fold(s, back, talker, text);
                 Across(s, i < rows.Count ? rows[i] : folded[i - rows.Count]);
             });
+            GuideLayer.BandOffLines(view, text, wordsMove: false, owner);
+            GuideLayer.TalkerOffLines(view, talker);
             // A step that talks keeps the skip button on its own strip, over none of the screen's lines (the chat's):
             // in the strip's column, slid up or down it to where no button the player may press shows through.
             if (s.SceneObject.ActiveSelf && text != null && !string.IsNullOrEmpty(text.getText()) && InStrip(strip, text, finish)

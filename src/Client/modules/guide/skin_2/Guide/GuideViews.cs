@@ -1,7 +1,6 @@
 using Engine;
 using Game.Guide;
 using Orvane;
-using System.Runtime.CompilerServices;
 
 namespace Game.skin_2.Guide;
 
@@ -82,6 +81,8 @@ internal static partial class GuideViews
             return;
         }
         Hold(finish, p);
+        // Placed at his own size; drawn smaller after, where his head would cover a line above the band.
+        if (talker?.getRectTransform() is { } narrator) narrator.LocalScale = System.Numerics.Vector3.One;
         bool low = GuideLayer.LiesLow(lit, screen);
         var back = view.Transform.Find(CaptionBgPath) as RectTransform;
         var h = GuideCaptionFold.Unfold(p, back, talker, text);
@@ -103,8 +104,9 @@ internal static partial class GuideViews
             else if (i < full) AtRow(p, hint, finish, h, rows[i - 2], h);
             else AtRow(p, hint, finish, h, foldedRows[i - full], folded);
         }, new[] { hint, finish }.Select(w => w?.getRectTransform()).OfType<RectTransform>().ToList());
-        OffLines(view, back, text);
+        GuideLayer.BandOffLines(view, text, wordsMove: false, owner);
         OffButtons(view, hint, finish, owner);
+        GuideLayer.TalkerOffLines(view, talker);
     }
 
     /// <summary>
@@ -123,55 +125,6 @@ internal static partial class GuideViews
     private static void Hold(UIBase? finish, Transform? parent)
     {
         if (finish != null && parent != null && finish.Transform.Parent != parent) finish.Transform.SetParent(parent, false);
-    }
-
-    private static readonly ConditionalWeakTable<RectTransform, StrongBox<System.Numerics.Vector2>> BandPlaces = new();
-
-    /// <summary>
-    /// Ends the caption's band short of a line of the screen under it that its edge would cut in two (the chat's top
-    /// line under a band resting on the bottom edge, a quest's line over it): the band's edge moves in to the line's
-    /// own box, so the line stands whole in sight beside it. The caption stays where it was put (off the step's tip
-    /// and arrow); the band gives way by a little and keeps room for its words, else that edge stays as laid out.
-    /// </summary>
-    private static void OffLines(UITemplate view, RectTransform? back, UIText? text)
-    {
-        if (back == null) return;
-        // The band's own place as laid out: a trim of an earlier placing is undone first.
-        back.AnchoredPosition = BandPlaces.GetValue(back, b => new StrongBox<System.Numerics.Vector2>(b.AnchoredPosition)).Value;
-        var band = GuideLayer.ScreenBox(back);
-        if (band.Height <= 0 || back.Rect.Height <= 0) return;
-        var lines = GuideLayer.ScreenTextBoxes(view.Transform).Where(t => t.XMin < band.XMax && band.XMin < t.XMax && t.Height > 0).ToList();
-        // The words' box on the screen: the band keeps them inside with a little room.
-        float wordsTop = band.YMin, wordsBottom = band.YMin;
-        if (text?.getRectTransform() is { } tr && text.SceneObject.GetComponent<Engine.UI.Text>() is { } words)
-        {
-            var box = GuideLayer.ScreenBox(tr);
-            float scale = box.Width / MathF.Max(1, tr.Rect.Width);
-            wordsTop = box.YMin;
-            wordsBottom = box.YMin + words.GetPreferredHeight(new(tr.Rect.Width, 0)) * scale;
-        }
-        const float room = 6;
-        // Screen pixels, y down: the band's top and bottom edges, each moved in past every line it cuts.
-        float top = band.YMin, bottom = band.YMax;
-        for (bool moved = true; moved;)
-        {
-            moved = false;
-            foreach (var l in lines)
-            {
-                if (l.YMin < bottom && l.YMax > bottom && l.YMin >= top) { bottom = l.YMin; moved = true; }
-                if (l.YMin < top && l.YMax > top && l.YMax <= bottom) { top = l.YMax; moved = true; }
-            }
-        }
-        // A line standing deep under the edge stays under it: the band only gives way by a little.
-        float most = band.Height / 8;
-        if (bottom < wordsBottom + room || band.YMax - bottom > most) bottom = band.YMax;
-        if (top > wordsTop - room || top - band.YMin > most) top = band.YMin;
-        if (top == band.YMin && bottom == band.YMax) return;
-        float unit = back.Rect.Height / band.Height;
-        float dTop = (top - band.YMin) * unit, dBottom = (band.YMax - bottom) * unit;
-        var pivot = back.Pivot.Y;
-        back.SizeDelta = new System.Numerics.Vector2(back.SizeDelta.X, back.SizeDelta.Y - dTop - dBottom);
-        back.AnchoredPosition += new System.Numerics.Vector2(0, (1 - pivot) * dBottom - pivot * dTop);
     }
 
     /// <summary>
