@@ -103,7 +103,7 @@ public sealed class BattlePassRewardRoadTests
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
         h.Frames(() => Lists(h) == asked + 1 && LastList(h).level == 3, "the hard level asked");
         // The level shown asks nothing again.
-        eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
+        eye.PressExpectingNothing(Lang.Get("BATTLE_LEVEL_3"));
         for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(asked + 1, Lists(h));
 
