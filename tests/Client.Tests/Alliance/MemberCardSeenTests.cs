@@ -32,7 +32,11 @@ public sealed class MemberCardSeenTests
                 .OrderBy(t => t.Box.X).Select(t => t.Component.text).ToList();
             Assert.True(row.Count >= 6, name + "'s row: " + string.Join(" | ", row));
             var (rank, nobility, cities) = (row[2], row[3], row[5]);
-            Assert.True(row[4] == contribution, $"{name}'s row reads the contribution {row[4]}, not {contribution}: " + string.Join(" | ", row));
+            var held = DevServer.Game.Handlers.UnionHandlers.StandingOf(s.H.Server.World, server, name)
+                ?? throw new Xunit.Sdk.XunitException($"the dev server holds no rank or cities for {name}");
+            // The dev server counts ranking places from 0; a player reads them from 1.
+            foreach (var (what, reads, holds) in new[] { ("contribution", row[4], contribution), ("rank", rank, N(held.Rank + 1)), ("cities", cities, N(held.Cities)) })
+                Assert.True(reads == holds, $"{name}'s row reads the {what} {reads}, not {holds} as the dev server holds: " + string.Join(" | ", row));
 
             eye.Press("Card", b => Math.Abs(b.Centre.Y - Middle(member)) < member.Box.Height);
             var label = eye.SeeSoon("Nobility");
@@ -52,6 +56,8 @@ public sealed class MemberCardSeenTests
             s.Step(0.5f);
         }
     }
+
+    private static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static float Middle(SeenText t) => t.Box.Y + t.Box.Height / 2;
 }

@@ -104,7 +104,6 @@ public sealed class BattlePassRewardRoadTests
         h.Frames(() => Lists(h) == asked + 1 && LastList(h).level == 3, "the hard level asked");
         // The level shown asks nothing again.
         eye.PressExpectingNothing(Lang.Get("BATTLE_LEVEL_3"));
-        for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(asked + 1, Lists(h));
 
         // Shown again, for another battlefield, the bands open on the level last looked at.

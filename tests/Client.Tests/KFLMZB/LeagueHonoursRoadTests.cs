@@ -27,7 +27,7 @@ public sealed class LeagueHonoursRoadTests
         eye.PressSoon("Rankings");
         eye.SeeSoon("League Rankings");
         eye.SeeSoon("Wolf");
-        eye.See("1/3");
+        eye.SeePageLine("the league ranking", 1, LeagueHandlers.RankedAlliances, LeagueHandlers.PageSize);
         // Every row of the page reads whole, its rank, alliance, server and score clear of each other and of the next row.
         var rows = eye.Rows("Wolf").Where(r => r.Texts.Any(t => t.Shown.Trim().Length > 0)).ToList();
         Assert.True(rows.Count > 1, string.Join("; ", rows));
@@ -49,17 +49,17 @@ public sealed class LeagueHonoursRoadTests
         var rank = Logic<KFLMZBRankLogic>();
         rank.onClickNextPage();
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_RANK_PAGE) == 2, "the page beyond asked for");
-        eye.SeeSoon("2/3");
+        eye.SeePageLine("the league ranking", 2, LeagueHandlers.RankedAlliances, LeagueHandlers.PageSize);
         // What was asked (the logic's own fields take the answer's window once it comes).
         var asked = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFLMZB_PROC_GET_RANK_PAGE).Body).Read<KFLMZBRankPageRequest>();
         Assert.Equal((2, 1, 2, 1), (asked.start_page, asked.cur_page, asked.end_page, asked.question_type));
 
         // The player's own alliance, ninth, stands on the second page of seven in its own colour.
         rank.resetToFirstPage();
-        eye.SeeSoon("1/3");
+        eye.SeePageLine("the league ranking", 1, LeagueHandlers.RankedAlliances, LeagueHandlers.PageSize);
         eye.PressSoon("My alliance");
         h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_GET_MY_RANK), "my rank asked for");
-        eye.SeeSoon("2/3");
+        eye.SeePageLine("the league ranking", 2, LeagueHandlers.RankedAlliances, LeagueHandlers.PageSize);
         var own = eye.SeeSoon("Shu Han");
         Assert.NotEqual(eye.SeeSoon("Alliance 8").Component.Color, own.Component.Color);
     }

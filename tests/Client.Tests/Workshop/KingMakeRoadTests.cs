@@ -143,8 +143,7 @@ public sealed class KingMakeRoadTests
         h.Server.Script.OnRequest(ProcDef.USER_PROC_MAKE_GOD_WEAPON_BY_PAPER, Act.WaitFor(gate.Task), Act.Handle());
         eye.Press("Type a name");
         eye.Type("Moon <b>Edge");
-        eye.Press("Confirm");
-        eye.Press("Confirm");
+        eye.PressTwice("Confirm");
         gate.SetResult();
         eye.SeeSoon("Moon <b>Edge");
         var named = h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.USER_PROC_MAKE_GOD_WEAPON_BY_PAPER).ToList();

@@ -340,10 +340,33 @@ public static class UnionHandlers
                 p.Heroes.Count, CityHandlers.PeopleOf(c, p), p.Prestige, p.Officepos, p.OfficeName, p.Vip, p.Face, p.Sex, p.Ambition, p.PackageCount);
         var n = (int)(uid % 1000);
         var nobility = 1 + n % 6;
-        // His place in the ranking: where his alliance's sample lists him, the same in every order the list is shown.
-        var rank = m != null && Of(c).Of(uid) is { } a ? a.Members.IndexOf(m) : 40 + n % 60;
-        return new Person(10 + n % 30, 1 + n % 5, rank, nobility, nobility, 1 + n % 3, 3 + n % 4, 1000 + 150 * (n % 9),
+        var (rank, cities) = SampleStanding(Of(c), uid, m);
+        return new Person(10 + n % 30, 1 + n % 5, rank, nobility, nobility, cities, 3 + n % 4, 1000 + 150 * (n % 9),
             (m?.Contribute ?? 0) * 2.5, 1, Office.Name(1), 0, HeroFaces.FaceOf(m?.Name, 1 + n % 8), HeroFaces.Of(m?.Name)?.Sex ?? 1, 0, 50);
+    }
+
+    /// <summary>
+    /// The rank and cities of someone who lives only in the alliance sample: his place in the ranking where his
+    /// alliance's sample lists him (the same in every order the list is shown), his cities made from his id.
+    /// </summary>
+    private static (int Rank, int Cities) SampleStanding(ServerUnions s, long uid, Member? m)
+    {
+        var n = (int)(uid % 1000);
+        return (m != null && s.Of(uid) is { } a ? a.Members.IndexOf(m) : 40 + n % 60, 1 + n % 3);
+    }
+
+    /// <summary>
+    /// The rank and cities a member of an alliance of that game server shows in its lists and on his card, by the
+    /// member's name; none when the server's alliances were never begun or nobody of that name is a member.
+    /// </summary>
+    public static (int Rank, int Cities)? StandingOf(GameWorld world, int serverId, string member)
+    {
+        if (world.States.Find<ServerUnions>(GameWorld.WorldScope, "unions:" + serverId.ToString(CultureInfo.InvariantCulture), static u => u.Lock) is not { } s) return null;
+        lock (s.Lock)
+        {
+            if (s.Alliances.SelectMany(a => a.Members).FirstOrDefault(m => string.Equals(m.Name, member, StringComparison.Ordinal)) is not { } m) return null;
+            return world.PlayerById(m.Uid) is { } p ? (p.Rank, p.Cities.Count) : SampleStanding(s, m.Uid, m);
+        }
     }
 
     /// <summary>A ranking row.</summary>

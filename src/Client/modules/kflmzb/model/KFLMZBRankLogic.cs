@@ -6,9 +6,11 @@ namespace Game.KFLMZB;
 
 /// <summary>
 /// The league's rank of alliances as both skins have it: rank, alliance, server and score a row, on pages swiped
-/// sideways (7 rows a page, skin 1 9). The first two pages come when shown; turning asks for the page beyond the one
-/// turned to; a button jumps to the pages around the player's own alliance, whose rows stand out by their colour.
-/// Pages the server names past its own page count are not kept.
+/// sideways, 7 rows a page in both skins: the server cuts its ranking into pages of seven and a page of the view is
+/// one page of the server's (a list of nine would split the server's pages across its own, and the page holding the
+/// player's alliance would show other rows). The first two pages come when shown; turning asks for the page beyond
+/// the one turned to; a button jumps to the pages around the player's own alliance, whose rows stand out by their
+/// colour. Pages the server names past its own page count are not kept.
 /// </summary>
 public sealed class KFLMZBRankLogic : IViewBehaviour
 {
@@ -24,7 +26,7 @@ public sealed class KFLMZBRankLogic : IViewBehaviour
         owner.getUIButton("c_close_btn")?.addClickListener(_ => skin.Close(owner));
         owner.getUIButton("c_my_rank_btn")?.addClickListener(_ => onSearchMyRank());
         _rank_list = owner.getUIPageView("c_rank_list");
-        _rows = skin.Skin1 ? 9 : 7;
+        _rows = RowsAPage;
         if (_rank_list == null) return;
         _rank_list.setRowHeight(skin.Skin1 ? 35 : 87.29f);
         _rank_list.setColumnWidth(skin.Skin1 ? 726 : 1482);
@@ -35,6 +37,9 @@ public sealed class KFLMZBRankLogic : IViewBehaviour
         _rank_list.setOnClickGoToNextFunc(onClickNextPage);
         _rank_list.setOnClickGoToPreFunc(onClickPrevPage);
     }
+
+    /// <summary>The rows of a page, the server's page of the ranking.</summary>
+    public const int RowsAPage = 7;
 
     public int _question_type { get; private set; } = 3;
     public int _start_page { get; private set; }
