@@ -294,7 +294,7 @@ public class StillScreenBenchmark
         service.askState(reply => state = reply);
         Until(() => state != null, "the player's standing in the battlefield");
         if (state!.state != 2) throw new InvalidOperationException("the room started is not running (standing " + state.state + ")");
-        service.updateTheBattleData(state.room);
+        service.updateTheBattleData(state);
         Contracts.Of(GameSkin.isSkin1() ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2).Get<Game.Battle.IBattleScreens>().ShowBattleScene();
         service.setType(3);
         service.enterTheBattle();

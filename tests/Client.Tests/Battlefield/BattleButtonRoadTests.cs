@@ -33,8 +33,12 @@ public sealed class BattleButtonRoadTests
         await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
         h.Frames(() => h.Skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
             "the player's record");
+        h.Frames(() => StandingsAsked(h) == 1, "the player's standing asked at login");
         return new PlayerEye(h.Headless);
     }
+
+    /// <summary>How often the client asked where the player stands in the battlefield: once at login, then per press of the button.</summary>
+    internal static int StandingsAsked(LoginScreenHost h) => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE);
 
     /// <summary>A room another player opened, as the world keeps it.</summary>
     private static void OpenRoomOf(LoginScreenHost h, long uid, string leader, string name, int bid, int level)
@@ -65,7 +69,7 @@ public sealed class BattleButtonRoadTests
         eye.SeeEntries(Lang.Get("BATTLE_HUANGJIN"), "3");
         eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "2");
         eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "0");
-        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
+        Assert.Equal(2, StandingsAsked(h));
         // Each card's way in is what the hub is for: its Enter wears the kit's primary face in both skins.
         var enters = eye.Buttons().Where(b => b.Caption == "Enter").ToList();
         Assert.Equal(3, enters.Count);
@@ -328,7 +332,7 @@ public sealed class BattleButtonRoadTests
 
         // The standing says the battle runs: the scene opens and asks the server for the battle; no "not open yet".
         eye.SeeSoon("Julu Camp");
-        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
+        Assert.Equal(2, StandingsAsked(h));
         h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_USER_INFORMATION), "the battle asked for");
         // The menu the button stands in is closed by the press.
         h.Frames(() => eye.TryButton(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle") == null, "the play menu closed");

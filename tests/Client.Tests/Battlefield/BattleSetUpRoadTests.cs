@@ -231,8 +231,9 @@ public sealed class BattleSetUpRoadTests
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
         OpenRoom(h, 1, true, (Player1, "Liu Bei"));
+        h.Frames(() => BattleButtonRoadTests.StandingsAsked(h) == 1, "the player's standing asked at login");
         BattleButtonRoadTests.PressBattle(eye, skin);
-        h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_STATE), "the standing asked");
+        h.Frames(() => BattleButtonRoadTests.StandingsAsked(h) == 2, "the standing asked");
         PopUpManager.Instance.RemoveAllPopUp();
         // The talk's legion on the map asks the service to start its talk, as the grid dialog does.
         IBattleScreensOf(skin).WhenLoaded(() => Game.Battlefield.BattlefieldService.Instance.onStoryTalkStart(1, 5));

@@ -169,38 +169,52 @@ public sealed class BattleTwoPlayerRoadTests
     }
 
     /// <summary>
-    /// A member's change to a ready room the player closed is kept, not shown: the room stays closed and what he opened
-    /// since stays open. The battle button brings the room back as it now is.
+    /// A member's change to the player's ready room that is not shown (he closed it, or logged in anew, when the client
+    /// knows his room from the standing asked at login) is kept without opening it: what he opened since stays open.
+    /// The battle button brings the room back as it now is.
     /// </summary>
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_members_change_after_the_player_closed_his_ready_room_leaves_it_closed(GameSkin.Skin skin)
+    [InlineData(GameSkin.Skin.SKIN_1, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, true)]
+    public async Task A_members_change_to_the_players_room_not_shown_leaves_it_closed(GameSkin.Skin skin, bool newLogin)
     {
+        const string heading = "Ready room: Shu vanguard";
         await using var h = Host(skin);
         var eye = await BattlePlayRoadTests.OpenReadyRoomAsync(h, skin, 1);
-        eye.SeeSoon("Ready room: Shu vanguard");
+        eye.SeeSoon(heading);
         var room = PopUpKeys.Top(PopUpManager.Instance)!.Value.tpl;
         await using var cao = await InvitedJoinsAsync(h);
         h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the newcomer in his slot");
-
-        eye.PressSoon("✕", b => b.Box.Y < 300);
-        h.Frames(() => !room.isPopUp(), "the ready room closed");
+        var service = Game.Battlefield.BattlefieldService.Instance;
+        if (newLogin)
+        {
+            var index = service.battle_data.index;
+            h.ReLogin();
+            await EnterAsync(h);
+            h.Frames(() => service.roomIn == index, "the player's room known from his standing");
+            PopUpManager.Instance.RemoveAllPopUp();
+        }
+        else
+        {
+            eye.PressSoon("✕", b => b.Box.Y < 300);
+            h.Frames(() => !room.isPopUp(), "the ready room closed");
+        }
         eye.PressSoon("Reports");
         eye.SeeSoon("View");
 
         // Cao Cao readies: the room's update reaches the leader, who is reading his reports.
         await ReadiesAsync(h, cao);
-        h.Frames(() => Game.Battlefield.BattlefieldService.Instance._user_list.Any(u => u.name == "Cao Cao" && u.battlefield_state == 1),
-            "Cao Cao's ready heard by the leader");
+        h.Frames(() => service._user_list.Any(u => u.name == "Cao Cao" && u.battlefield_state == 1), "Cao Cao's ready heard by the leader");
         for (var i = 0; i < 10; i++) h.Step();
-        Assert.False(room.isPopUp(), "a member's change opened the ready room the player had closed");
+        Assert.Null(eye.TrySee(heading));
         eye.See("View");
 
         eye.PressSoon("✕", b => b.Box.Y < 300);
         h.Frames(() => eye.TrySee("View") == null, "the reports closed");
         BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
-        eye.SeeSoon("Ready room: Shu vanguard");
+        eye.SeeSoon(heading);
         h.Frames(() => eye.TrySee("Cao Cao") != null && eye.TrySee(Lang.Get("BATTLE_STATE_2")) == null, "Cao Cao shown ready");
     }
 }

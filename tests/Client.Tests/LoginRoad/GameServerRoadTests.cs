@@ -84,8 +84,9 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         Assert.Equal(GuideModeType.AllowSkipable, GuideMode.ModeType); // the dev server's guide may be skipped
         Assert.Equal(CitySceneType.INNER, Game.skin_2.CityRouter.Instance._cur_type);
         // No tower-defense question in the skippable guide mode. The city's own entry request (100026) goes out
-        // when a player model is linked to the city model, which depends on what else this process has set up.
-        Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.TASK_PROC_GET_TASK_LIST, ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST],
+        // when a player model is linked to the city model, which depends on what else this process has set up. The
+        // battlefield asks where the player stands, to know a room he was in before.
+        Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.BATTLEFIELD_GET_STATE, ProcDef.TASK_PROC_GET_TASK_LIST, ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST],
             Procs(1).Where(p => p != 100026));
         var connection = Assert.Single(_server.Traffic.Connections);
         Same.Bytes(new byte[23], connection.Greeting);

@@ -46,7 +46,7 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     /// </summary>
     public void ShowByState(BattlefieldStateReply reply, IMainScreenPress press)
     {
-        if (reply.state > 0) BattlefieldService.Instance.updateTheBattleData(reply.room);
+        BattlefieldService.Instance.updateTheBattleData(reply);
         switch (reply.state)
         {
             case 1:

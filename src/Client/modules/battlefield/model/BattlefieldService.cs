@@ -54,7 +54,11 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>The kind of the last top-banner update: 1 room, 2 running battle's refresh, 3 battle entered.</summary>
     public int _type { get; private set; }
 
-    /// <summary>Registers the pushes of rooms (at every login; registering again changes nothing).</summary>
+    /// <summary>
+    /// Registers the pushes of rooms (at every login; registering again changes nothing) and asks where the player
+    /// stands, so that a room he was in before this login is known as his own and a member's change to it does not
+    /// open it unasked.
+    /// </summary>
     public override void Initialize()
     {
         ForgetRoom();
@@ -67,6 +71,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         RegisterSetUpPushes(game);
         InitializePlay();
         BattleTaskManager.Instance.Register(game);
+        askState(updateTheBattleData);
     }
 
     private static IBattleScreens Screens => Modules.Get<IBattleScreens>();
@@ -99,8 +104,12 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     public void askState(Action<BattlefieldStateReply> back) =>
         GameService.Instance.callProc(ProcDef.BATTLEFIELD_GET_STATE, Read(back), null, false);
 
-    /// <summary>The player's room as the main screen's standing reply gave it.</summary>
-    public void updateTheBattleData(BattleListData room) => battle_data = room;
+    /// <summary>The player's standing as the server's reply gave it: above 0 his room, which he is known to stand in.</summary>
+    public void updateTheBattleData(BattlefieldStateReply reply)
+    {
+        if (reply.state > 0) battle_data = reply.room;
+        _room_in = reply.state == 1 ? reply.room.index : -1;
+    }
 
     /// <summary>The creator of the player's room; 0 before any room.</summary>
     public long getBattleCreateUid() => battle_data.create_uid;
@@ -158,8 +167,11 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     // success comes, the room's update following it on the same connection; the update then takes the count back.
     private int _own_room_updates;
 
-    // The room the player is known to stand in (the last room update that listed him), or -1.
+    // The room the player is known to stand in (the last standing reply or room update that listed him), or -1.
     private long _room_in = -1;
+
+    /// <summary>The room the player is known to stand in, or -1.</summary>
+    internal long roomIn => _room_in;
 
     private void AwaitOwnRoom() => _own_room_updates++;
 
