@@ -80,7 +80,7 @@ public sealed class HeroExpBookTests
         scene.Server.Script.OnRequest(ProcDef.HERO_PROC_FETCH_GOODS_LIST, Act.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0)));
         scene.Press(Hero(scene).getUIButton("c_exp_change")!);
         scene.Frames(() => Book(scene).isPopUp() && Cells(scene).Count == 0, "the empty book list");
-        scene.Press(B(scene).getUIButton("c_max")!);
+        scene.PressExpectingNothing(B(scene).getUIButton("c_max")!); // the count stands at 1 already
         Assert.Equal("1", B(scene).getUIText("c_count_label")!.getText());
         scene.Press(B(scene).getUIButton("c_use_btn")!);
         scene.Step(0.2f);
