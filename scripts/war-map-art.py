@@ -17,8 +17,9 @@
 # - the burning city's frames "grid_fire_0" to "grid_fire_12" (80 × 80): flames licking up, flickering through the
 #   loop, under a drifting smoke;
 # - the main bar's fight marker "icon_fight_tip" (40 × 40): crossed swords on a red seal;
-# - the fog that hides the map's unbroken ground "fog_cloud", as big as the skin's cloud (278 × 181 in skin 1,
-#   400 × 260 in skin 2): a bank of billowing cloud, shadowed below and lit above, its edge soft.
+# - the fog that hides the map's unbroken ground "fog_cloud", as big as the skin's cloud (356 × 232 in skin 1,
+#   512 × 333 in skin 2): a bank of billowing cloud, shadowed below and lit above, its edge soft; its solid middle
+#   is larger than a city with its name (153 × 139 in skin 1, 220 × 200 in skin 2), so a cloud set on a city hides it whole.
 # The atlas's other names stay. Nothing is seeded by chance, so a rerun writes the same bytes.
 # Usage: python3 scripts/war-map-art.py [content folder]     (the repository's content/ when not given)
 import math, os, sys
@@ -261,10 +262,12 @@ def fight_tip():
         cv.ellipse(20 - sgn*11.5, 32, 1.8, 1.8, hilt)
     return cv.down()
 
-CLOUD_SIZES = {1: (278, 181), 2: (400, 260)}
+CLOUD_SIZES = {1: (356, 232), 2: (512, 333)}
 
-# the cloud's puffs in skin 1's units: centre x, centre y, radius x, radius y
-PUFFS = [(52, 118, 46, 38), (100, 92, 52, 48), (158, 80, 58, 54), (214, 100, 50, 44), (240, 130, 34, 30),
+# the cloud's puffs in skin 1's units: centre x, centre y, radius x, radius y; the bank's body first, then the puffs
+# along its top that reach over a city's banner
+PUFFS = [(139, 96, 120, 80), (140, 36, 44, 28), (90, 50, 36, 28), (190, 46, 36, 28),
+         (52, 118, 46, 38), (100, 92, 52, 48), (158, 80, 58, 54), (214, 100, 50, 44), (240, 130, 34, 30),
          (36, 146, 30, 24), (92, 142, 56, 34), (160, 138, 66, 38), (222, 148, 44, 26), (128, 56, 36, 30), (186, 52, 32, 26)]
 
 def fog_cloud(w, h):

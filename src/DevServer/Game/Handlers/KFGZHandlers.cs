@@ -360,9 +360,8 @@ public static class KFGZHandlers
         {
             var id = i + 1;
             var (col, row) = (i % 7, i / 7);
-            // The map counts up from its foot: the short last row along the top, Wei's first row below it, then the
-            // two rows Shu and Wu share, and Han's along the foot.
             var up = row switch { 0 => 3, 3 => 0, _ => row };
+            var (x, y) = CitySpot(i);
             w.Cities.Add(new KFGZGridFields
             {
                 grid_city_id = id,
@@ -374,8 +373,8 @@ public static class KFGZHandlers
                 grid_type = id == 31 ? 1 : (i % 5) switch { 2 => 3, 1 or 4 => 2, _ => 1 },
                 grid_name = CityNames[i],
                 belong_cloud_id = row + 1,
-                pos_x = 200 + col * 380,
-                pos_y = 200 + up * 330,
+                pos_x = x,
+                pos_y = y,
                 map_pos_x = 40 + col * 80,
                 map_pos_y = 40 + up * 100,
                 belong_zhou_name = row switch { 0 => "You", 1 => "Yi", 2 => "Yang", 3 => "Jing", _ => "" },
@@ -414,13 +413,38 @@ public static class KFGZHandlers
         Clouds = Fog(),
     };
 
-    /// <summary>The fog a player's war begins under: two main clouds and one that belongs to the second.</summary>
+    /// <summary>
+    /// The fog a player's war begins under: two main clouds and one that belongs to the second, each set over the city
+    /// it hides (Wu, Hefei and the tribe's Xiongnu), its middle a little above the city's, where the banner rises over
+    /// the walls, its fight point a little up and right of its middle.
+    /// </summary>
     private static List<KFGZCloudGridFields> Fog() =>
         [
-            new() { cloud_id = 1, grid_level = 1, cloud_pos_x = 600, cloud_pos_y = 900, fight_grid_pos_x = 640, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 1 },
-            new() { cloud_id = 2, grid_level = 2, cloud_pos_x = 1700, cloud_pos_y = 900, fight_grid_pos_x = 1740, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 2 },
-            new() { cloud_id = 3, grid_level = 3, cloud_pos_x = 1100, cloud_pos_y = 1500, fight_grid_pos_x = 1140, fight_grid_pos_y = 1530, main_cloud = 0, belong_cloud_id = 2 },
+            Cloud(1, 1, 15, main: true, belong: 1),
+            Cloud(2, 2, 18, main: true, belong: 2),
+            Cloud(3, 3, 30, main: false, belong: 2),
         ];
+
+    private static KFGZCloudGridFields Cloud(int id, int level, int cityIndex, bool main, int belong)
+    {
+        var (x, y) = CitySpot(cityIndex);
+        y += 20;
+        return new()
+        {
+            cloud_id = id, grid_level = level, cloud_pos_x = x, cloud_pos_y = y, fight_grid_pos_x = x + 40, fight_grid_pos_y = y + 30,
+            main_cloud = main ? 1 : 0, belong_cloud_id = belong,
+        };
+    }
+
+    /// <summary>Where the city of that place in <see cref="CityNames"/> stands on the map, in map pixels from its lower left.</summary>
+    private static (int X, int Y) CitySpot(int i)
+    {
+        var (col, row) = (i % 7, i / 7);
+        // The map counts up from its foot: the short last row along the top, Wei's first row below it, then the
+        // two rows Shu and Wu share, and Han's along the foot.
+        var up = row switch { 0 => 3, 3 => 0, _ => row };
+        return (200 + col * 380, 200 + up * 330);
+    }
 
     private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
 
