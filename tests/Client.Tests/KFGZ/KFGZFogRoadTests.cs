@@ -11,6 +11,8 @@ namespace Client.Tests.KFGZ;
 /// </summary>
 public sealed class KFGZFogRoadTests
 {
+    private static KFGZSceneLogic? Scene() => LiveViews.WithBehaviour<KFGZSceneLogic>()?.viewBehaviour as KFGZSceneLogic;
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -18,7 +20,6 @@ public sealed class KFGZFogRoadTests
     {
         await using var h = Host(skin);
         await KFGZRoadTests.EnterWithLegionAsync(h);
-        KFGZSceneLogic? Scene() => LiveViews.WithBehaviour<KFGZSceneLogic>()?.viewBehaviour as KFGZSceneLogic;
         h.Frames(() => Scene()?.Clouds.Count > 0, "the war map's clouds");
         foreach (var (id, cloud) in Scene()!.Clouds)
         {
@@ -36,7 +37,6 @@ public sealed class KFGZFogRoadTests
     {
         await using var h = Host(skin);
         await KFGZRoadTests.EnterWithLegionAsync(h);
-        KFGZSceneLogic? Scene() => LiveViews.WithBehaviour<KFGZSceneLogic>()?.viewBehaviour as KFGZSceneLogic;
         h.Frames(() => Scene() is { Clouds.Count: > 0, Cities.Count: > 0 }, "the war map's clouds and cities");
         var hidden = new List<string>();
         var peeking = new List<string>();
