@@ -121,6 +121,9 @@ public sealed class BattleSetUpRoadTests
         eye.PressSoon("Call members");
         h.Frames(() => Sent(h).Contains(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT), "the call for members");
         Assert.Equal(1, h.Server.Traffic.LastSent<ChatChannelLineRequest>(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT).channel);
+        // He presses again once his call shows in its toast: the toast takes each message in place of the last, so
+        // a call answered after the second press would put its words over those of the wait.
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_INVITE_SUCCESS"));
         eye.PressSoon("Call members");
         eye.SeeSoon("You called for members a moment ago: call again in ");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT));
